@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Beatlane.Engine;
+
+/// <summary>
+/// The primary pointer (mouse or first touch) and the keyboard, as sampled at the start of the frame.
+/// Positions are screen pixels with the origin at the bottom-left.
+/// </summary>
+public static class Input
+{
+    private static readonly HashSet<Key> Held = [];
+    private static readonly HashSet<Key> PressedThisFrame = [];
+    private static readonly HashSet<Key> ReleasedThisFrame = [];
+    private static bool pointerHeld;
+    private static bool pointerDown;
+    private static bool pointerUp;
+
+    public static Vector2 mousePosition { get; private set; }
+
+    /// <summary>Whether the primary pointer is a touch (the window reports a touch screen).</summary>
+    public static bool touchSupported { get; internal set; }
+
+    public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && pointerDown;
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && pointerUp;
+
+    public static bool GetKey(Key key) => Held.Contains(key);
+
+    public static bool GetKeyDown(Key key) => PressedThisFrame.Contains(key);
+
+    public static bool GetKeyUp(Key key) => ReleasedThisFrame.Contains(key);
+
+    /// <summary>Applies one frame of sampled input (called by the host before any game code).</summary>
+    public static void ApplyFrame(InputFrame frame)
+    {
+        pointerDown = frame.PointerHeld && !pointerHeld;
+        pointerUp = !frame.PointerHeld && pointerHeld;
+        pointerHeld = frame.PointerHeld;
+        mousePosition = frame.PointerPosition;
+        PressedThisFrame.Clear();
+        ReleasedThisFrame.Clear();
+        foreach (var k in frame.KeysDown)
+        {
+            if (Held.Add(k))
+            {
+                PressedThisFrame.Add(k);
+            }
+        }
+
+        foreach (var k in frame.KeysUp)
+        {
+            if (Held.Remove(k))
+            {
+                ReleasedThisFrame.Add(k);
+            }
+        }
+    }
+
+    public static void Reset()
+    {
+        Held.Clear();
+        PressedThisFrame.Clear();
+        ReleasedThisFrame.Clear();
+        pointerHeld = pointerDown = pointerUp = false;
+        mousePosition = Vector2.Zero;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Beatlane.Engine;
+
+/// <summary>
+/// Timed pointer and key actions. One action per line: "SECONDS ACTION ARGS"; '#' starts a comment.
+/// Positions are reference-canvas pixels (720 × 1560) from the top-left corner.
+/// Actions: "down X Y", "move X Y", "up X Y", "tap X Y" (down now, up two frames later),
+/// "drag X1 Y1 X2 Y2 SECONDS" (press, move evenly, release), "key NAME" (press and release), "quit".
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<ScriptAction> actions;
+    private int next;
+    private bool held;
+    private Vector2 position;
+    private readonly List<(double At, Vector2 To, bool Release)> pendingMoves = [];
+    private readonly List<(double At, Key Key)> pendingKeyUps = [];
+
+    private InputScript(List<ScriptAction> actions) => this.actions = actions;
+
+    /// <summary>Whether every action has been played.</summary>
+    public bool IsFinished => next >= actions.Count && pendingMoves.Count == 0 && pendingKeyUps.Count == 0;
+
+    /// <summary>Set when a "quit" action ran.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public static InputScript Parse(string text)
+    {
+        var list = new List<ScriptAction>();
+        var lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at))
+            {
+                throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": expected \"SECONDS ACTION ...\"");
+            }
+
+            var nums = new float[parts.Length - 2];
+            var verb = parts[1].ToLowerInvariant();
+            for (var i = 2; i < parts.Length && verb != "key"; i++)
+            {
+                if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out nums[i - 2]))
+                {
+                    throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": bad number \"" + parts[i] + "\"");
+                }
+            }
+
+            var needed = verb switch { "down" or "move" or "up" or "tap" => 2, "drag" => 5, "key" => 0, "quit" => 0, _ => -1 };
+            if (needed < 0 || nums.Length < needed || (verb == "key" && parts.Length < 3))
+            {
+                throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown or incomplete action \"" + parts[1] + "\"");
+            }
+
+            list.Add(new ScriptAction(at, verb, nums, verb == "key" ? parts[2] : null));
+        }
+
+        list.Sort((a, b) => a.At.CompareTo(b.At));
+        return new InputScript(list);
+    }
+
+    /// <summary>Applies the actions due by <paramref name="now"/> to <paramref name="frame"/>.</summary>
+    public void Apply(double now, InputFrame frame)
+    {
+        for (var i = pendingKeyUps.Count - 1; i >= 0; i--)
+        {
+            if (pendingKeyUps[i].At <= now)
+            {
+                frame.KeysUp.Add(pendingKeyUps[i].Key);
+                pendingKeyUps.RemoveAt(i);
+            }
+        }
+
+        // One pointer change per frame, so a press and its release land in different frames.
+        if (pendingMoves.Count > 0 && pendingMoves[0].At <= now)
+        {
+            var m = pendingMoves[0];
+            pendingMoves.RemoveAt(0);
+            position = m.To;
+            held = !m.Release;
+        }
+        else if (next < actions.Count && actions[next].At <= now)
+        {
+            Run(actions[next++], now, frame);
+        }
+
+        frame.PointerHeld = held;
+        frame.PointerPosition = ToScreen(position);
+    }
+
+    private static Vector2 ToScreen(Vector2 topLeftCanvas)
+    {
+        var r = CanvasMetrics.ReferenceSize;
+        return UiSpace.CanvasToScreen(new Vector2(topLeftCanvas.X - (r.X / 2f), (r.Y / 2f) - topLeftCanvas.Y));
+    }
+
+    private void Run(ScriptAction a, double now, InputFrame frame)
+    {
+        var p = a.Numbers.Length >= 2 ? new Vector2(a.Numbers[0], a.Numbers[1]) : position;
+        switch (a.Verb)
+        {
+            case "down":
+                position = p;
+                held = true;
+                break;
+            case "move":
+                position = p;
+                break;
+            case "up":
+                position = p;
+                held = false;
+                break;
+            case "tap":
+                position = p;
+                held = true;
+                pendingMoves.Add((now + 0.05, p, true));
+                break;
+            case "drag":
+                position = p;
+                held = true;
+                var to = new Vector2(a.Numbers[2], a.Numbers[3]);
+                var seconds = Math.Max(0.05, a.Numbers[4]);
+                const int steps = 10;
+                for (var i = 1; i <= steps; i++)
+                {
+                    pendingMoves.Add((now + (seconds * i / steps), Vector2.Lerp(p, to, i / (float)steps), false));
+                }
+
+                pendingMoves.Add((now + seconds + 0.05, to, true));
+                break;
+            case "key":
+                if (Enum.TryParse<Key>(a.KeyName, ignoreCase: true, out var key))
+                {
+                    frame.KeysDown.Add(key);
+                    pendingKeyUps.Add((now + 0.05, key));
+                }
+
+                break;
+            case "quit":
+                QuitRequested = true;
+                break;
+        }
+    }
+
+    private sealed record ScriptAction(double At, string Verb, float[] Numbers, string? KeyName);
+}

@@ -1,0 +1,48 @@
+namespace Beatlane.Engine;
+
+/// <summary>Something attached to a scene object.</summary>
+public abstract class Component
+{
+    private GameObject? owner;
+
+    public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached to an object.");
+
+    public Transform transform => gameObject.transform;
+
+    public string name => gameObject.name;
+
+    /// <summary>Whether the owning object has been destroyed.</summary>
+    public bool IsDestroyed => owner is null || owner.IsDestroyed;
+
+    public T? GetComponent<T>()
+        where T : class => gameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+
+    internal void Attach(GameObject target) => owner = target;
+
+    /// <summary>Makes a copy of this component for a cloned object. Override to deep-copy mutable state.</summary>
+    internal Component CloneFor(GameObject target)
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.owner = target;
+        copy.OnCloned(this);
+        return copy;
+    }
+
+    /// <summary>Called on the copy after cloning; fresh lists and callbacks belong here.</summary>
+    protected virtual void OnCloned(Component source)
+    {
+    }
+
+    /// <summary>Called once when the component is attached (or its clone is made).</summary>
+    protected internal virtual void OnAttached()
+    {
+    }
+
+    /// <summary>Called when the owning object is destroyed.</summary>
+    protected internal virtual void OnDestroyed()
+    {
+    }
+}

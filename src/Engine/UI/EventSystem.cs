@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Beatlane.Engine;
+
+/// <summary>
+/// Turns the primary pointer into UI events: press on the topmost hit graphic, click on release over the
+/// pressed object, and drags past a small threshold. Runs once per frame after input is sampled.
+/// </summary>
+public static class EventSystem
+{
+    private const float DragThreshold = 10f;
+    private static readonly List<Graphic> Drawn = [];
+    private static PointerEventData? current;
+    private static Vector2 lastPosition;
+
+    /// <summary>The object under the pointer when it was pressed (null when it hit no UI).</summary>
+    public static GameObject? PressedObject => current?.pointerPress;
+
+    /// <summary>Whether the current press started on a UI graphic.</summary>
+    public static bool IsPointerOverUI { get; private set; }
+
+    /// <summary>Topmost graphic under a screen point that can take the pointer, or null.</summary>
+    public static Graphic? RaycastTop(Vector2 screenPoint)
+    {
+        UiTraversal.CollectGraphics(Drawn);
+        for (var i = Drawn.Count - 1; i >= 0; i--)
+        {
+            var g = Drawn[i];
+            if (!g.raycastTarget || !HasActiveRaycaster(g))
+            {
+                continue;
+            }
+
+            var world = UiSpace.ScreenToWorld(screenPoint);
+            if (g.rectTransform.ContainsWorldPoint(world) && UiTraversal.PassesMasks(g, world))
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Delivers this frame's pointer events (the host calls it).</summary>
+    public static void Process()
+    {
+        var pos = Input.mousePosition;
+        if (Input.GetMouseButtonDown(0))
+        {
+            var hit = RaycastTop(pos);
+            IsPointerOverUI = hit is not null;
+            current = new PointerEventData { position = pos, pressPosition = pos };
+            lastPosition = pos;
+            if (hit is not null)
+            {
+                var target = FindUp<IPointerDownHandler>(hit.gameObject, out var downObj);
+                current.pointerPress = downObj ?? FindObjectUp<IPointerClickHandler>(hit.gameObject) ?? hit.gameObject;
+                target?.OnPointerDown(current);
+                current.pointerDrag = FindObjectUp<IDragHandler>(hit.gameObject);
+            }
+        }
+        else if (Input.GetMouseButton(0) && current is not null)
+        {
+            current.delta = pos - lastPosition;
+            current.position = pos;
+            lastPosition = pos;
+            if (!current.dragging && Vector2.Distance(pos, current.pressPosition) > DragThreshold && current.pointerDrag is not null)
+            {
+                current.dragging = true;
+                current.pointerDrag.GetComponent<IDragHandler>()?.OnBeginDrag(current);
+            }
+
+            if (current.dragging)
+            {
+                current.pointerDrag?.GetComponent<IDragHandler>()?.OnDrag(current);
+            }
+        }
+        else if (Input.GetMouseButtonUp(0) && current is not null)
+        {
+            var ev = current;
+            current = null;
+            ev.position = pos;
+            ev.delta = pos - lastPosition;
+            if (ev.pointerPress is not null && !ev.pointerPress.IsDestroyed)
+            {
+                foreach (var c in ev.pointerPress.Components.ToArray())
+                {
+                    (c as IPointerUpHandler)?.OnPointerUp(ev);
+                }
+            }
+
+            if (ev.dragging)
+            {
+                ev.pointerDrag?.GetComponent<IDragHandler>()?.OnEndDrag(ev);
+            }
+            else if (ev.pointerPress is not null && !ev.pointerPress.IsDestroyed)
+            {
+                var hit = RaycastTop(pos);
+                var clickObj = hit is null ? null : FindObjectUp<IPointerClickHandler>(hit.gameObject);
+                if (clickObj == ev.pointerPress)
+                {
+                    foreach (var c in clickObj.Components.ToArray())
+                    {
+                        (c as IPointerClickHandler)?.OnPointerClick(ev);
+                    }
+                }
+            }
+
+            IsPointerOverUI = false;
+        }
+    }
+
+    public static void Reset()
+    {
+        current = null;
+        IsPointerOverUI = false;
+        Drawn.Clear();
+    }
+
+    private static bool HasActiveRaycaster(Graphic g)
+    {
+        for (Transform? t = g.transform; t is not null; t = t.parent)
+        {
+            var r = t.gameObject.GetComponent<GraphicRaycaster>();
+            if (r is not null)
+            {
+                return r.enabled;
+            }
+        }
+
+        return false;
+    }
+
+    private static T? FindUp<T>(GameObject start, out GameObject? owner)
+        where T : class
+    {
+        for (Transform? t = start.transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.Components)
+            {
+                if (c is T handler && (c is not Behaviour b || b.enabled))
+                {
+                    owner = t.gameObject;
+                    return handler;
+                }
+            }
+        }
+
+        owner = null;
+        return null;
+    }
+
+    private static GameObject? FindObjectUp<T>(GameObject start)
+        where T : class
+    {
+        FindUp<T>(start, out var owner);
+        return owner;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Beatlane.Engine;
+
+/// <summary>
+/// Lists what the UI draws, in draw order: root canvases by sorting order (then scene order), and inside
+/// each canvas its active graphics depth first. Hidden canvases (layer not seen by the UI camera) are skipped.
+/// </summary>
+public static class UiTraversal
+{
+    private static readonly List<Canvas> RootCanvases = [];
+
+    /// <summary>Fills <paramref name="output"/> with visible graphics, back to front.</summary>
+    public static void CollectGraphics(List<Graphic> output)
+    {
+        output.Clear();
+        RootCanvases.Clear();
+        SceneGraph.Walk(go =>
+        {
+            if (go.activeInHierarchy)
+            {
+                var c = go.GetComponent<Canvas>();
+                if (c is not null && c.isRootCanvas)
+                {
+                    RootCanvases.Add(c);
+                }
+            }
+        });
+
+        // Stable sort by sorting order keeps scene order among equals.
+        var ordered = RootCanvases.Select((c, i) => (c, i)).OrderBy(p => p.c.sortingOrder).ThenBy(p => p.i);
+        foreach (var (canvas, _) in ordered)
+        {
+            Collect(canvas.transform, output, canvas);
+        }
+    }
+
+    /// <summary>The world-space clip rectangles of the masks above <paramref name="g"/>; false when clipped away entirely.</summary>
+    public static bool PassesMasks(Graphic g, Vector2 worldPoint)
+    {
+        if (!g.maskable)
+        {
+            return true;
+        }
+
+        for (var t = g.transform.parent; t is not null; t = t.parent)
+        {
+            var mask = t.gameObject.GetComponent<RectMask>();
+            if (mask is not null && mask.enabled && t is RectTransform rt && !rt.ContainsWorldPoint(worldPoint))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static void Collect(Transform t, List<Graphic> output, Canvas current)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsTemplate)
+        {
+            return;
+        }
+
+        var canvas = go.GetComponent<Canvas>();
+        if (canvas is not null)
+        {
+            if (!canvas.enabled || !canvas.IsVisible)
+            {
+                return;
+            }
+
+            current = canvas;
+        }
+
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic g && g.enabled)
+            {
+                output.Add(g);
+            }
+        }
+
+        for (var i = 0; i < t.childCount; i++)
+        {
+            Collect(t.GetChild(i), output, current);
+        }
+    }
+}
