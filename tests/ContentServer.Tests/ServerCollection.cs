@@ -1,0 +1,7 @@
+namespace Beatlane.ContentServer.Tests;
+
+[CollectionDefinition(Name)]
+public sealed class ServerCollection : ICollectionFixture<ServerFixture>
+{
+    public const string Name = "content server";
+}
