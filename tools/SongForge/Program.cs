@@ -1,1 +1,3 @@
-return 0;
+using Beatlane.Tools.SongForge;
+
+return new ForgeCommand(Console.Out, Console.Error).Run(args);

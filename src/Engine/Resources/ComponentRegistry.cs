@@ -14,6 +14,15 @@ public static class ComponentRegistry
         Register<GraphicRaycaster>();
         Register<RectMask>();
         Register<Camera>();
+        Register<AudioSource>();
+        Register<Animator>();
+        Register<ParticleSystem>();
+        Register<Slider>();
+        Register<ScrollRect>();
+        Register<PointerDownListener>();
+        Register<Toggle>();
+        Register<CanvasGroup>();
+        Register<MeshRenderer>();
     }
 
     public static void Register<T>(string? typeName = null)

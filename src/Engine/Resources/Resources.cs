@@ -105,9 +105,12 @@ public static class Resources
         RegisterLoader(".png", (full, path) => Texture2D.FromFile(full, path));
         RegisterLoader(".atlas", (full, path) => SpriteAtlas.FromFile(full, path));
         RegisterLoader(".mat", (full, path) => Material.FromFile(full, path));
+        RegisterLoader(".obj", (full, path) => Mesh.FromObjFile(full, path));
         RegisterLoader(".wav", (full, path) => new AudioClip(path, full));
         RegisterLoader(".mp3", (full, path) => new AudioClip(path, full));
         RegisterLoader(".ogg", (full, path) => new AudioClip(path, full));
+        RegisterLoader(".anim", (full, path) => AnimationClip.FromFile(full, path));
+        RegisterLoader(".controller", (full, path) => AnimatorController.FromFile(full, path));
     }
 
     private sealed record ResourceLoader(string Extension, Type Produces, Func<string, string, object?> Load);

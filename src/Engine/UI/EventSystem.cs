@@ -26,7 +26,7 @@ public static class EventSystem
         for (var i = Drawn.Count - 1; i >= 0; i--)
         {
             var g = Drawn[i];
-            if (!g.raycastTarget || !HasActiveRaycaster(g))
+            if (!g.raycastTarget || !HasActiveRaycaster(g) || !CanvasGroup.BlocksRaycasts(g))
             {
                 continue;
             }
@@ -51,7 +51,7 @@ public static class EventSystem
             IsPointerOverUI = hit is not null;
             current = new PointerEventData { position = pos, pressPosition = pos };
             lastPosition = pos;
-            if (hit is not null)
+            if (hit is not null && CanvasGroup.IsInteractable(hit.gameObject))
             {
                 var target = FindUp<IPointerDownHandler>(hit.gameObject, out var downObj);
                 current.pointerPress = downObj ?? FindObjectUp<IPointerClickHandler>(hit.gameObject) ?? hit.gameObject;

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Beatlane.Data.Bench.ProfileFileBench).Assembly).Run(args);

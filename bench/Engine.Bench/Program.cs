@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Beatlane.Engine.Bench.MotionFrameBench).Assembly).Run(args);

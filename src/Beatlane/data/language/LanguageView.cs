@@ -1,0 +1,90 @@
+namespace Beatlane;
+
+/// <summary>The language list: a title bar with the title text and a close button over a scrolling list of languages.</summary>
+public sealed class LanguageView : ListView
+{
+    /// <summary>The layout of one list entry.</summary>
+    public const string ItemPath = "Prefabs/UI/Language/Item";
+
+    /// <summary>Vertical distance between two entries.</summary>
+    public const float ItemSpacing = 14f;
+
+    public RectTransform? scrollView;
+
+    public ScrollRect? scrollRect;
+
+    public RectTransform? content;
+
+    public Button? closeBtn;
+
+    public Text? title;
+
+    public List<LanguageItem> languages = [];
+
+    public override UIView _UIType => UIView.LanguageView;
+
+    public override void InitCommponent()
+    {
+        var ui = _ui!;
+        scrollView = ui.Find("title/Scroll View") as RectTransform;
+        scrollRect = scrollView?.GetComponent<ScrollRect>();
+        content = ui.Find("title/Scroll View/Viewport/Content") as RectTransform;
+        ScrollView = scrollView;
+        Content = content;
+        RecContent = content;
+        closeBtn = ui.Find("title/Close")?.GetComponent<Button>();
+        closeBtn?.onClick.AddListener(() => MessageSend.Send((ushort)LanguageMes.Close));
+        title = ui.Find("title/Text")?.GetComponent<Text>();
+    }
+
+    public void SetTitle(string text)
+    {
+        if (title is not null)
+        {
+            title.text = text;
+        }
+    }
+
+    /// <summary>One entry per row of the language list, in table order, stacked from the top of the content with a gap around each.</summary>
+    public void CreateItems(Language_List[] rows)
+    {
+        if (languages.Count > 0 || content is null)
+        {
+            return;
+        }
+
+        var template = LoadMgr.Load<GameObject>(LoadMode.Resouces, LoadPath.Resources, ItemPath);
+        if (template is null)
+        {
+            Log.Error("Language list entry layout missing: " + ItemPath);
+            return;
+        }
+
+        var y = ItemSpacing;
+        foreach (var row in rows)
+        {
+            var go = Objects.Instantiate(template, content);
+            var item = new LanguageItem(go.transform, row);
+            item.PlaceAt(-y);
+            y += item.GetRectHeight() + ItemSpacing;
+            languages.Add(item);
+            lists.Add(item);
+        }
+
+        content.SetSizeWithCurrentAnchors(1, y);
+    }
+
+    /// <summary>The entry of language number <paramref name="m_enum"/>, or null.</summary>
+    public LanguageItem? Find(int m_enum) => languages.Find(i => i.m_enum == m_enum);
+
+    public void SetCheck(int m_enum, bool on) => Find(m_enum)?.SetCheck(on);
+
+    /// <summary>Turns the list's per-frame scrolling (drag, glide, spring-back) on or off.</summary>
+    public void SetScrolling(bool on)
+    {
+        if (scrollRect is not null)
+        {
+            scrollRect.enabled = on;
+        }
+    }
+}

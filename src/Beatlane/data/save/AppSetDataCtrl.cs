@@ -1,0 +1,55 @@
+namespace Beatlane;
+
+/// <summary>The settings controller: sound effects and vibration.</summary>
+public sealed class AppSetDataCtrl : DataCtrl<AppSetDataCtrl>
+{
+    private AppSetData? _data;
+
+    public override string path => SaveFiles.PathOf(SaveFiles.AppSetData);
+
+    public override IData data
+    {
+        get => _data ??= ReadRecord<AppSetData>();
+        set => _data = (AppSetData)value;
+    }
+
+    public int Vibration => Record.Vibration;
+
+    public bool canVibration => Record.Vibration == 1;
+
+    public int Sound => Record.Sound;
+
+    public bool canSound => Record.Sound == 0;
+
+    private AppSetData Record => (AppSetData)data;
+
+    public override IData ReadData(string path) => data;
+
+    /// <summary>Stores the values that differ, then writes if anything is unsaved. <paramref name="Log"/> has no effect.</summary>
+    public void SetSoundAndVibration(int sound, int vibration, bool Log)
+    {
+        _ = Log;
+        var record = Record;
+        if (record.Sound != sound)
+        {
+            record.Sound = sound;
+            dataChange = true;
+        }
+
+        if (record.Vibration != vibration)
+        {
+            record.Vibration = vibration;
+            dataChange = true;
+        }
+
+        WriteData();
+    }
+
+    /// <summary>Back to the defaults (sound on, vibration off), written at once.</summary>
+    public void ClearData()
+    {
+        data = new AppSetData();
+        dataChange = true;
+        WriteData();
+    }
+}

@@ -1,0 +1,58 @@
+namespace Beatlane;
+
+/// <summary>
+/// The live save-file controllers, one per controller class in creation order, so that every unsaved record can be
+/// written when the application goes to the background or quits.
+/// </summary>
+public static class DataCtrl
+{
+    private static readonly Dictionary<Type, IDataCtrl> Live = [];
+    private static bool hooked;
+
+    /// <summary>The live controllers in the order they were first created.</summary>
+    public static IReadOnlyCollection<IDataCtrl> Controllers => Live.Values;
+
+    /// <summary>Writes every record that has unsaved changes.</summary>
+    public static void SaveAllChanged()
+    {
+        foreach (var ctrl in Live.Values.ToArray())
+        {
+            ctrl.WriteData();
+        }
+    }
+
+    internal static void Register(IDataCtrl ctrl)
+    {
+        if (Live.Count == 0)
+        {
+            EngineRuntime.RegisterReset(Forget);
+        }
+
+        Live[ctrl.GetType()] = ctrl;
+        if (!hooked)
+        {
+            hooked = true;
+            Application.Paused += OnPaused;
+            Application.Quitting += SaveAllChanged;
+        }
+    }
+
+    private static void OnPaused(bool paused)
+    {
+        if (paused)
+        {
+            SaveAllChanged();
+        }
+    }
+
+    private static void Forget()
+    {
+        Live.Clear();
+        if (hooked)
+        {
+            hooked = false;
+            Application.Paused -= OnPaused;
+            Application.Quitting -= SaveAllChanged;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace Beatlane;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class CommandLineOptions
+{
+    /// <summary>The persistent-data folder (saves, downloads); null for the per-user default.</summary>
+    public string? DataDir { get; set; }
+
+    public bool Headless { get; set; }
+
+    /// <summary>Stop after this many frames (0: no limit).</summary>
+    public int Frames { get; set; }
+
+    /// <summary>Stop after this much game time (0: no limit).</summary>
+    public double Seconds { get; set; }
+
+    /// <summary>Screenshots to take: game time in seconds and the PNG file.</summary>
+    public List<(double AtSeconds, string Path)> Screenshots { get; } = [];
+
+    public string? ScriptFile { get; set; }
+
+    public string? SummaryFile { get; set; }
+
+    public bool Validate { get; set; }
+
+    public int? Seed { get; set; }
+
+    public string? LogFile { get; set; }
+
+    public bool Help { get; set; }
+
+    /// <summary>A registered extra command to run instead of the game, with its arguments.</summary>
+    public string? CommandName { get; set; }
+
+    public List<string> CommandArgs { get; } = [];
+
+    /// <summary>Values of registered extra options, in command-line order.</summary>
+    public List<(string Name, string Value)> ExtraOptions { get; } = [];
+}

@@ -1,0 +1,206 @@
+using System.Globalization;
+
+namespace Beatlane;
+
+/// <summary>Reads the command line. Unknown options and malformed values are errors, reported with the option's name.</summary>
+public static class CommandLineParser
+{
+    public static bool TryParse(IReadOnlyList<string> commandLine, out CommandLineOptions options, out string error)
+    {
+        var args = SplitAssignments(commandLine);
+        options = new CommandLineOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.Help = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--validate":
+                    options.Validate = true;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, out var dir, ref error))
+                    {
+                        return false;
+                    }
+
+                    options.DataDir = dir;
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, arg, out var frames, ref error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    {
+                        error = "--frames needs a whole number above 0, not \"" + frames + "\"";
+                        return false;
+                    }
+
+                    options.Frames = n;
+                    break;
+                case "--seconds":
+                    if (!TakeValue(args, ref i, arg, out var seconds, ref error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryPositiveSeconds(seconds, out var s))
+                    {
+                        error = "--seconds needs a number of seconds above 0, not \"" + seconds + "\"";
+                        return false;
+                    }
+
+                    options.Seconds = s;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, arg, out var shot, ref error))
+                    {
+                        return false;
+                    }
+
+                    var colon = shot.IndexOf(':', StringComparison.Ordinal);
+                    if (colon <= 0 || colon == shot.Length - 1 || !TryNonNegativeSeconds(shot[..colon], out var at))
+                    {
+                        error = "--screenshot needs SECONDS:FILE (for example 2.5:title.png), not \"" + shot + "\"";
+                        return false;
+                    }
+
+                    options.Screenshots.Add((at, shot[(colon + 1)..]));
+                    break;
+                case "--script":
+                    if (!TakeValue(args, ref i, arg, out var script, ref error))
+                    {
+                        return false;
+                    }
+
+                    options.ScriptFile = script;
+                    break;
+                case "--summary":
+                    if (!TakeValue(args, ref i, arg, out var summary, ref error))
+                    {
+                        return false;
+                    }
+
+                    options.SummaryFile = summary;
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, arg, out var seed, ref error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seedValue))
+                    {
+                        error = "--seed needs a whole number, not \"" + seed + "\"";
+                        return false;
+                    }
+
+                    options.Seed = seedValue;
+                    break;
+                case "--log":
+                    if (!TakeValue(args, ref i, arg, out var log, ref error))
+                    {
+                        return false;
+                    }
+
+                    options.LogFile = log;
+                    break;
+                default:
+                    if (arg.StartsWith("--", StringComparison.Ordinal) && GameOptions.Find(arg[2..]) is { } extra)
+                    {
+                        if (!TakeValue(args, ref i, arg, out var value, ref error))
+                        {
+                            return false;
+                        }
+
+                        options.ExtraOptions.Add((extra.Name, value));
+                        break;
+                    }
+
+                    if (!TakeCommand(args, ref i, options, ref error))
+                    {
+                        return false;
+                    }
+
+                    break;
+            }
+        }
+
+        return true;
+    }
+
+    // "--name=value" is the same as "--name value".
+    private static List<string> SplitAssignments(IReadOnlyList<string> args)
+    {
+        var list = new List<string>(args.Count);
+        foreach (var a in args)
+        {
+            var eq = a.IndexOf('=', StringComparison.Ordinal);
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                list.Add(a[..eq]);
+                list.Add(a[(eq + 1)..]);
+            }
+            else
+            {
+                list.Add(a);
+            }
+        }
+
+        return list;
+    }
+
+    private static bool TakeCommand(IReadOnlyList<string> args, ref int i, CommandLineOptions options, ref string error)
+    {
+        var arg = args[i];
+        var name = arg.StartsWith("--", StringComparison.Ordinal) ? arg[2..] : string.Empty;
+        if (name.Length == 0 || GameCommands.Find(name) is null)
+        {
+            error = "unknown option \"" + arg + "\" (see --help)";
+            return false;
+        }
+
+        if (options.CommandName is not null)
+        {
+            error = "only one command can run at a time (--" + options.CommandName + " and " + arg + ")";
+            return false;
+        }
+
+        options.CommandName = name;
+
+        // The command takes every following word up to the next option.
+        while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            options.CommandArgs.Add(args[++i]);
+        }
+
+        return true;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, ref string error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = string.Empty;
+            error = option + " needs a value";
+            return false;
+        }
+
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryPositiveSeconds(string text, out double seconds) =>
+        TryNonNegativeSeconds(text, out seconds) && seconds > 0;
+
+    private static bool TryNonNegativeSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds);
+}

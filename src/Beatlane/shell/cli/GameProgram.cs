@@ -1,0 +1,78 @@
+namespace Beatlane;
+
+/// <summary>The program: reads the command line, then shows the help, runs a command, validates or plays.</summary>
+public static class GameProgram
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (!CommandLineParser.TryParse(args, out var options, out var problem))
+        {
+            error.WriteLine("Beatlane: " + problem);
+            return ExitCodes.Usage;
+        }
+
+        if (options.Help)
+        {
+            UsageText.Write(output);
+            return ExitCodes.Ok;
+        }
+
+        var dataDir = options.DataDir ?? Application.PersistentDataPath;
+        try
+        {
+            Application.PersistentDataPath = Path.GetFullPath(dataDir);
+            Directory.CreateDirectory(Application.PersistentDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine("Beatlane: cannot use the data folder \"" + dataDir + "\": " + e.Message);
+            return ExitCodes.Usage;
+        }
+
+        foreach (var (name, value) in options.ExtraOptions)
+        {
+            try
+            {
+                GameOptions.Find(name)!.Apply(value);
+            }
+            catch (ArgumentException e)
+            {
+                error.WriteLine("Beatlane: --" + name + ": " + e.Message);
+                return ExitCodes.Usage;
+            }
+        }
+
+        if (options.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
+
+        LogFileSink? logFile = null;
+        if (options.LogFile is not null)
+        {
+            try
+            {
+                logFile = new LogFileSink(options.LogFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine("Beatlane: cannot write the log file \"" + options.LogFile + "\": " + e.Message);
+                return ExitCodes.Usage;
+            }
+        }
+
+        using var logging = logFile;
+        if (options.CommandName is not null)
+        {
+            return GameCommands.Find(options.CommandName)!.Run(options.CommandArgs, output);
+        }
+
+        if (options.Validate)
+        {
+            return ResourceValidator.Run(output);
+        }
+
+        using var console = new ConsoleLogSink(error);
+        return GameRunner.Run(options, output, error);
+    }
+}

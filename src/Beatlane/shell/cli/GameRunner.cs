@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Beatlane;
+
+/// <summary>
+/// Runs the game on a backend until a limit, the window or the game stops it, then leaves as a player would: the
+/// application goes to the background (the save path runs) and the preference store is written.
+/// </summary>
+public static class GameRunner
+{
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error, Func<bool>? displayAvailable = null)
+    {
+        InputScript? script = null;
+        if (options.ScriptFile is not null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(options.ScriptFile));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                error.WriteLine("Beatlane: cannot use the script " + options.ScriptFile + ": " + e.Message);
+                return ExitCodes.Usage;
+            }
+        }
+
+        IPlatformBackend backend;
+        if (options.Headless)
+        {
+            backend = new HeadlessBackend();
+        }
+        else if ((displayAvailable ?? WindowBackends.IsDisplayAvailable)())
+        {
+            backend = WindowBackends.Create();
+        }
+        else
+        {
+            error.WriteLine("Beatlane: no display found to open the game window on.");
+            error.WriteLine("Run with --headless to play without a window (for example: --headless --seconds 10 --summary run.json).");
+            return ExitCodes.NoDisplay;
+        }
+
+        var hostOptions = new HostOptions { MaxFrames = options.Frames, MaxSeconds = options.Seconds, Script = script };
+        hostOptions.Screenshots.AddRange(options.Screenshots);
+        using var host = new GameHost(backend, hostOptions);
+        GameBoot.CreateScene();
+
+        var startupMs = 0d;
+        var first = true;
+        while (!host.IsStopping)
+        {
+            host.Step(backend.BeginFrame());
+            if (first)
+            {
+                first = false;
+                using var self = Process.GetCurrentProcess();
+                startupMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            }
+        }
+
+        Leave();
+        if (options.SummaryFile is not null)
+        {
+            RunSummary.Write(options.SummaryFile, new SummaryContext(host.Stats, startupMs));
+        }
+
+        output.Flush();
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>What a player leaving does: the application goes to the background, then the preferences are written.</summary>
+    public static void Leave()
+    {
+        Application.ReportPause(true);
+        Preferences.Save();
+    }
+}

@@ -1,0 +1,45 @@
+namespace Beatlane;
+
+/// <summary>
+/// Kinds of pooled objects. A pooled kind's member name is also the name of the class its pool constructs.
+/// </summary>
+public enum PoolType
+{
+    None = 0,
+    Block_Blue = 1,
+    Block_Green = 2,
+    Block_Pink = 3,
+    Block_Red = 4,
+    Block_BlueTrilateral = 5,
+    Block_GreenTrilateral = 6,
+    Block_YellowTrilateral = 7,
+    Block_BlueSquare = 8,
+    Block_GreenSquare = 9,
+    Block_YellowSquare = 10,
+    Block_Key = 11,
+    Block_BW_Pin1 = 12,
+    Block_BW_Pin2 = 13,
+    Block_BW_Pin3 = 14,
+    LongBlock_BW_Pin1 = 15,
+    LongBlock_BW_Pin2 = 16,
+    LongBlock_BW_Pin3 = 17,
+    SP_Player_001 = 18,
+    SP_Human_001 = 19,
+    Block_Cube = 20,
+    Block_Glass = 21,
+    Gold = 22,
+    UIGold = 23,
+    Bomb = 24,
+    Bullet = 25,
+    HumanSkeleton = 26,
+    BlockBomb = 27,
+    StarBomb = 28,
+    AbstacleCubeBomb = 29,
+    AbstacleHammerBomb = 30,
+    Galaxy = 31,
+    BWLine = 32,
+    LBX = 33,
+    LX = 34,
+    Unit = 1000,
+    Max = 1001,
+}

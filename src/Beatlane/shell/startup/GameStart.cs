@@ -1,0 +1,192 @@
+namespace Beatlane;
+
+/// <summary>
+/// The two start-up phases. The first runs when the start-up component is created: logger, device class, the job
+/// host and the scheduler, layers, language. The second runs just before the first frame: the scene registry and
+/// UI roots, the day count, the default screens and the first song, then the player controller.
+/// </summary>
+public static class GameStart
+{
+    /// <summary>Phase 1, when the start-up component is created.</summary>
+    public static void Awake(MainScript main)
+    {
+        Log.Enabled = main.logEnabled;
+        Objects.DontDestroyOnLoad(main.transform.root.gameObject);
+        AppSet.AppConstSet();
+        AddScripts();
+        AppLayers.InitLayers();
+        InitLanguage();
+    }
+
+    /// <summary>Phase 2, just before the first frame.</summary>
+    public static void Start()
+    {
+        AddRoot();
+
+        // The splash covers the start until the first full screen opens (which may happen during LoadWnd).
+        SplashScreen.Show();
+        LoadWnd();
+        InitScript();
+    }
+
+    /// <summary>Application pause (true) and resume (false), passed on unchanged.</summary>
+    public static void ApplicationPause(bool pause) => ForwardPauseToGameLogic(pause);
+
+    /// <summary>Puts the job host, then the frame scheduler, on the start-up object.</summary>
+    public static void AddScripts()
+    {
+        CommonComs.MainObj = GameObject.Find("MainScript")!;
+        CommonComs.MainObj.AddComponent<IEnumeratorMgr>();
+        CommonComs.MainObj.AddComponent<TimeMgr>();
+    }
+
+    /// <summary>The language stored in the player profile (or the device's, when the profile holds 0).</summary>
+    public static void InitLanguage() => LanguageMgr.SetSystemLanguage();
+
+    /// <summary>Resolves the fixed scene objects and creates the UI roots in drawing order.</summary>
+    public static void AddRoot()
+    {
+        var main = CommonComs.MainObj;
+        CommonComs.MainScript = main.GetComponent<MainScript>()!;
+        CommonComs.MainCamera = Camera.main!;
+        CommonComs.RoleCamera = FindComponent<Camera>("MainScript/CameraParent/Camera")!;
+        CommonComs.PersonCamera = FindComponent<Camera>("MainScript/UICamera/PlayerCamera")!;
+        CommonComs.AudioObj = GameObject.Find("MainScript/CameraParent/MainCamera/Audio Source")!;
+        CommonComs.AudioSour = CommonComs.AudioObj?.GetComponent<AudioSource>()!;
+        CommonComs.AudioShot = FindComponent<AudioSource>("MainScript/CameraParent/MainCamera/Audio Shot")!;
+        CommonComs.UICamera = FindComponent<Camera>("UICamera")!;
+        CommonComs.CanvasRoot = GameObject.Find("MainScript/UICamera/Canvas")?.transform!;
+        CommonComs.Reporter = main.transform.Find("Reporter")?.gameObject!;
+        CommonComs.CanvasRectTran = (CommonComs.CanvasRoot as RectTransform)!;
+
+        var canvasRect = CommonComs.CanvasRectTran?.rect;
+        AppConstant.CanvasWidth = canvasRect?.width ?? AppConstant.ResolutionWidth;
+        AppConstant.CanvasHeight = canvasRect?.height ?? AppConstant.ResolutionHeight;
+
+        CommonComs.MainUIRoot = RootTools.CreatCanvasChildRoot("MainUIRoot");
+        CreateMainImage();
+        CommonComs.SecondUIRoot = RootTools.CreatCanvasChildRoot("TipsUIRoot");
+        CommonComs.TripleUIRoot = RootTools.CreatCanvasChildRoot("TripleUIRoot");
+        SpecialRoot();
+        RootTools.Create3DEffectRoot();
+        RootTools.Create2DEffectRoot();
+
+        CommonComs.SceneParent = GameObject.Find("MainScript/SceneParent")?.transform!;
+        CommonComs.EffectObj1 = GameObject.Find("MainScript/SceneParent/Effect1")!;
+        CommonComs.EffectObj2 = GameObject.Find("MainScript/SceneParent/Effect2")!;
+        CommonComs.EffectObj3 = GameObject.Find("MainScript/SceneParent/Effect3")!;
+        CommonComs.SecondCanvasTrans = GameObject.Find("MainScript/UICamera/Second/Trans")?.transform!;
+        CommonComs.EffectObj1?.SetActive(false);
+        CommonComs.EffectObj2?.SetActive(false);
+        CommonComs.EffectObj3?.SetActive(false);
+    }
+
+    /// <summary>The day count, the default screens and the first song.</summary>
+    public static void LoadWnd()
+    {
+        RefreshDayCount();
+        InitDefaultWind();
+        CheckNoviceGuide();
+    }
+
+    /// <summary>The player controller registers with the scheduler; the game state machine is made sure to exist.</summary>
+    public static void InitScript()
+    {
+        InitPlayerLogic();
+        EnsureGameLogic();
+    }
+
+    private static void CreateMainImage()
+    {
+        CommonComs.MainImage1 = RootTools.CreateImage(CommonComs.MainUIRoot);
+        CommonComs.MainImage1.raycastTarget = false;
+        CommonComs.MainImage2 = RootTools.CreateImage(CommonComs.MainUIRoot);
+        CommonComs.MainImage2.raycastTarget = false;
+        CommonComs.MainImage2.gameObject.layer = AppLayers.UI;
+        CommonComs.MainImage2.gameObject.AddComponent<Canvas>();
+    }
+
+    private static void SpecialRoot()
+    {
+        CommonComs.TipsImage = RootTools.CreateImage(CommonComs.SecondUIRoot);
+
+        var canMove = RootTools.CreatCanvasChildRoot("UICanMoveRoot").gameObject;
+        var rect = canMove.EnsureRectTransform();
+        canMove.AddComponent<Canvas>();
+        canMove.AddComponent<GraphicRaycaster>();
+        rect.sizeDelta = new System.Numerics.Vector2(AppConstant.CanvasWidth, AppConstant.CanvasHeight);
+        CommonComs.UICanMoveRoot = rect;
+
+        CommonComs.CanMoveImage = RootTools.CreateImage(rect);
+        CommonComs.CanMoveImage.color = new Color(1f, 1f, 1f, 0f);
+        CommonComs.CanMoveImage.raycastTarget = true;
+    }
+
+    private static void InitDefaultWind()
+    {
+        EnterMenuState();
+        PrepareSongListScreen();
+        if (IsTutorialPending() && AppSet.memorySize is MemorySize.LessThree or MemorySize.LessOne)
+        {
+            AppSetDataCtrl.Instance.SetSoundAndVibration(0, 1, false);
+        }
+    }
+
+    private static void CheckNoviceGuide()
+    {
+        if (IsTutorialPending())
+        {
+            PrepareTutorialSong();
+        }
+        else
+        {
+            PrepareLevelSong();
+        }
+    }
+
+    private static T? FindComponent<T>(string path)
+        where T : class => GameObject.Find(path)?.GetComponent<T>();
+
+    // Counts consecutive days of play; runs once the achievement record (AchievementDataCtrl) exists.
+    private static void RefreshDayCount()
+    {
+    }
+
+    // Puts the game state machine into Wind; runs once the game state machine exists.
+    private static void EnterMenuState()
+    {
+    }
+
+    // Opens and at once closes the song-list pop-up (FruitViewCtrl) so it exists before the player asks for it;
+    // runs once the song list exists.
+    private static void PrepareSongListScreen()
+    {
+    }
+
+    // The tutorial is pending until the profile records it as done.
+    private static bool IsTutorialPending() => UserDataCtrl.Instance.IsFirstLogic;
+
+    // Prepares the tutorial song (NoviceGuide.PlaySong); runs once the tutorial exists.
+    private static void PrepareTutorialSong()
+    {
+    }
+
+    // Prepares the song of the player's level (GameLogic.PlaySongByLevelID); runs once the game state machine exists.
+    private static void PrepareLevelSong()
+    {
+    }
+
+    // Registers the player's per-frame step (PlayerLogic.Init); runs once the player controller exists.
+    private static void InitPlayerLogic()
+    {
+    }
+
+    // Creates the game state machine; runs once the game state machine exists.
+    private static void EnsureGameLogic()
+    {
+    }
+
+    // Hands pause and resume to the game state machine, which writes the save files on pause; runs once the
+    // game state machine exists.
+    private static void ForwardPauseToGameLogic(bool pause) => _ = pause;
+}

@@ -1,0 +1,109 @@
+using Beatlane.ContentServer;
+using Microsoft.Extensions.Configuration;
+
+namespace Beatlane;
+
+/// <summary>
+/// Where the game's songs come from and how their addresses are signed. Read from the content server's own
+/// settings file (the development file of the checkout, or the file named by "--content-settings"), then from
+/// environment variables ("Signing__PrimaryKey", "ContentServer__BaseAddress", …). Without
+/// "ContentServer:BaseAddress" the game runs the content server itself. The signing strings never leave this
+/// object in text: <see cref="ToString"/> leaves them out.
+/// </summary>
+public sealed class ContentSettings
+{
+    /// <summary>Base of the song addresses of an outside content server (ends in "/").</summary>
+    public const string BaseAddressSetting = "ContentServer:BaseAddress";
+
+    /// <summary>Address of the time service; defaults to the content server's own "/time".</summary>
+    public const string TimeServiceAddressSetting = "ContentServer:TimeServiceAddress";
+
+    /// <summary>First signing string, used with the device clock.</summary>
+    public const string PrimaryKeySetting = "Signing:PrimaryKey";
+
+    /// <summary>Second signing string, used with the time service's clock.</summary>
+    public const string ServiceKeySetting = "Signing:ServiceKey";
+
+    private ContentSettings(IConfiguration configuration, string primaryKey, string serviceKey, Uri? baseAddress, Uri? timeServiceAddress)
+    {
+        Configuration = configuration;
+        PrimaryKey = primaryKey;
+        ServiceKey = serviceKey;
+        BaseAddress = baseAddress;
+        TimeServiceAddress = timeServiceAddress;
+    }
+
+    /// <summary>Everything read, for the embedded server (which takes its own part of it).</summary>
+    public IConfiguration Configuration { get; }
+
+    public string PrimaryKey { get; }
+
+    public string ServiceKey { get; }
+
+    /// <summary>The outside content server, or null when the game runs its own.</summary>
+    public Uri? BaseAddress { get; }
+
+    /// <summary>The time service named in the settings, or null for the content server's own.</summary>
+    public Uri? TimeServiceAddress { get; }
+
+    public bool UsesEmbeddedServer => BaseAddress is null;
+
+    /// <summary>
+    /// Reads the settings: <paramref name="settingsFile"/> (which must exist) or else the development file of the
+    /// checkout, then environment variables.
+    /// </summary>
+    public static ContentSettings Load(string? settingsFile)
+    {
+        var builder = new ConfigurationBuilder();
+        if (!string.IsNullOrWhiteSpace(settingsFile))
+        {
+            builder.AddJsonFile(Path.GetFullPath(settingsFile), optional: false, reloadOnChange: false);
+        }
+        else if (ContentServerConfiguration.FindDevelopmentSettingsFile() is { } developmentFile)
+        {
+            builder.AddJsonFile(developmentFile, optional: true, reloadOnChange: false);
+        }
+
+        builder.AddEnvironmentVariables();
+        return FromConfiguration(builder.Build());
+    }
+
+    /// <summary>Takes the settings out of <paramref name="configuration"/>; fails (without naming a key) when one is unusable.</summary>
+    public static ContentSettings FromConfiguration(IConfiguration configuration)
+    {
+        ArgumentNullException.ThrowIfNull(configuration);
+        var primary = configuration[PrimaryKeySetting] ?? string.Empty;
+        var service = configuration[ServiceKeySetting] ?? string.Empty;
+        if (primary.Length == 0 || service.Length == 0)
+        {
+            throw new InvalidOperationException("The content signing strings (" + PrimaryKeySetting + ", " + ServiceKeySetting + ") are not set.");
+        }
+
+        var baseAddress = ReadAddress(configuration, BaseAddressSetting);
+        if (baseAddress is not null && !baseAddress.AbsoluteUri.EndsWith('/'))
+        {
+            baseAddress = new Uri(baseAddress.AbsoluteUri + "/");
+        }
+
+        return new ContentSettings(configuration, primary, service, baseAddress, ReadAddress(configuration, TimeServiceAddressSetting));
+    }
+
+    public override string ToString() =>
+        UsesEmbeddedServer ? "content server: in-process" : "content server: " + BaseAddress!.AbsoluteUri;
+
+    private static Uri? ReadAddress(IConfiguration configuration, string key)
+    {
+        var text = configuration[key];
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        if (!Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new InvalidOperationException(key + " is not an http or https address.");
+        }
+
+        return uri;
+    }
+}

@@ -1,0 +1,161 @@
+namespace Beatlane.Engine;
+
+/// <summary>
+/// The engine's sound: one mixer at <see cref="SampleRate"/> and the device it plays on. Until a sound card is
+/// opened with <see cref="OpenSoundCard"/> the silent device keeps time on the frame clock, so headless runs and
+/// tests never touch the sound card. Stepped once per frame after the scripts.
+/// </summary>
+public static class AudioSystem
+{
+    /// <summary>Mixer rate; the device converts if its own rate differs.</summary>
+    public const int SampleRate = 44100;
+
+    /// <summary>Environment switch that keeps the sound card closed even in a windowed run ("1").</summary>
+    public const string SilentVariable = "BEATLANE_SILENT_AUDIO";
+
+    private static readonly AudioMixer SharedMixer = new(SampleRate);
+    private static IAudioDevice? device;
+
+    static AudioSystem()
+    {
+        FrameLoop.Register("Audio", 900, Tick);
+        EngineRuntime.RegisterReset(Reset);
+    }
+
+    /// <summary>The device in use (the silent one unless a sound card was opened).</summary>
+    public static IAudioDevice Device => device ??= new SilentAudioDevice(SharedMixer);
+
+    internal static AudioMixer Mixer => SharedMixer;
+
+    /// <summary>
+    /// Opens the default sound card; when none can be opened (or <see cref="SilentVariable"/> is set) the silent
+    /// device stays in use. Returns whether sound now reaches a card.
+    /// </summary>
+    public static bool OpenSoundCard()
+    {
+        if (device is RaylibAudioDevice)
+        {
+            return true;
+        }
+
+        if (Environment.GetEnvironmentVariable(SilentVariable) == "1")
+        {
+            Log.Info("Audio: silent by " + SilentVariable);
+            return false;
+        }
+
+        var card = RaylibAudioDevice.TryOpen(SharedMixer);
+        if (card is null)
+        {
+            Log.Warning("Audio: no sound card could be opened; playing silently on the frame clock");
+            return false;
+        }
+
+        device?.Dispose();
+        device = card;
+        return true;
+    }
+
+    /// <summary>Closes the sound card (if open) and goes on silently from the current frame time.</summary>
+    public static void UseSilentDevice()
+    {
+        if (device is SilentAudioDevice)
+        {
+            return;
+        }
+
+        device?.Dispose();
+        device = new SilentAudioDevice(SharedMixer);
+    }
+
+    /// <summary>Closes the sound card at exit.</summary>
+    public static void Shutdown() => UseSilentDevice();
+
+    /// <summary>A new paused voice for <paramref name="pcm"/>.</summary>
+    internal static AudioVoice CreateVoice(AudioPcm pcm, bool removeWhenStopped)
+    {
+        Device.CommandFrame();
+        return SharedMixer.CreateVoice(pcm, removeWhenStopped);
+    }
+
+    /// <summary>Starts or resumes <paramref name="voice"/> (from the top once it has stopped).</summary>
+    internal static void Play(AudioVoice voice)
+    {
+        Device.CommandFrame();
+        lock (SharedMixer.Gate)
+        {
+            voice.Play(SharedMixer.RenderedFramesUnlocked);
+        }
+    }
+
+    internal static void Pause(AudioVoice voice)
+    {
+        Device.CommandFrame();
+        lock (SharedMixer.Gate)
+        {
+            voice.Pause(SharedMixer.RenderedFramesUnlocked);
+        }
+    }
+
+    /// <summary>Stops <paramref name="voice"/> and takes it out of the mix.</summary>
+    internal static void Stop(AudioVoice voice)
+    {
+        Device.CommandFrame();
+        lock (SharedMixer.Gate)
+        {
+            voice.Stop(SharedMixer.RenderedFramesUnlocked);
+            SharedMixer.Remove(voice);
+        }
+    }
+
+    internal static void SetGains(AudioVoice voice, float left, float right)
+    {
+        lock (SharedMixer.Gate)
+        {
+            voice.GainLeft = left;
+            voice.GainRight = right;
+        }
+    }
+
+    internal static void SetLoop(AudioVoice voice, bool loop)
+    {
+        lock (SharedMixer.Gate)
+        {
+            voice.Loop = loop;
+        }
+    }
+
+    /// <summary>The source frame of <paramref name="voice"/> the listener hears now.</summary>
+    internal static double HeardPosition(AudioVoice voice)
+    {
+        var heard = Device.HeardFrames();
+        lock (SharedMixer.Gate)
+        {
+            return voice.PositionAt(heard);
+        }
+    }
+
+    /// <summary>Whether <paramref name="voice"/> is playing (as rendered: an end still in the card's queue counts as ended).</summary>
+    internal static VoiceState StateOf(AudioVoice voice)
+    {
+        Device.CommandFrame();
+        lock (SharedMixer.Gate)
+        {
+            return voice.State;
+        }
+    }
+
+    internal static void Tick()
+    {
+        Device.Update();
+        MusicPlayer.Tick();
+    }
+
+    /// <summary>Silences and forgets every sound; the device stays as it is.</summary>
+    private static void Reset()
+    {
+        MusicPlayer.Reset();
+        AudioClipDecoder.Reset();
+        SharedMixer.Clear();
+    }
+}

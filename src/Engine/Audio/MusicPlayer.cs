@@ -1,0 +1,225 @@
+using System.Globalization;
+
+namespace Beatlane.Engine;
+
+/// <summary>
+/// The music player of a run, in the manner of a phone's media player: a handle per loaded file, loads on a
+/// worker thread with the completion delivered on the main thread, play, pause, release, position and duration
+/// in milliseconds, a volume per channel, and an end-of-track notice.
+/// </summary>
+/// <remarks>
+/// The position is the game's clock. It is the sample the listener hears now (see <see cref="DeviceClock"/>):
+/// exact to the sample on the silent device, within a few milliseconds on a sound card, smooth between the
+/// card's block pulls, and never lower than an earlier answer until the track is started again from its end.
+/// MP3 files are trimmed of encoder and decoder delay, so position 1000 is the sound encoded at 1.000 s.
+/// Unknown or released handles answer −1 for position and duration; a handle still loading answers 0 and −1.
+/// </remarks>
+public static class MusicPlayer
+{
+    private static readonly Dictionary<int, MusicTrack> Tracks = [];
+    private static readonly List<int> Ended = [];
+    private static int nextHandle;
+    private static int generation;
+    private static int pendingLoads;
+
+    /// <summary>A track played to its end (on the main thread, with its handle).</summary>
+    public static event Action<int>? Completed;
+
+    /// <summary>Loads still decoding (tests wait for 0, then pump the main thread).</summary>
+    public static int PendingLoads => Volatile.Read(ref pendingLoads);
+
+    /// <summary>
+    /// Starts loading <paramref name="relativePath"/> from <paramref name="folder"/> and returns its handle at
+    /// once. <paramref name="loaded"/> runs on the main thread when the track can play; when the file is missing
+    /// or cannot be decoded the error is logged and <paramref name="failed"/> runs instead. A handle released
+    /// before its load finishes gets neither.
+    /// </summary>
+    public static int Load(string relativePath, MusicFolder folder, Action<int>? loaded, Action<int>? failed = null)
+    {
+        ArgumentNullException.ThrowIfNull(relativePath);
+        var root = folder == MusicFolder.StreamingAssets ? Application.StreamingAssetsPath : Application.PersistentDataPath;
+        var path = System.IO.Path.Combine(root, relativePath);
+        var handle = ++nextHandle;
+        Tracks[handle] = new MusicTrack(handle, path);
+        var started = generation;
+        Interlocked.Increment(ref pendingLoads);
+        Task.Run(() =>
+        {
+            try
+            {
+                var result = AudioDecoder.TryDecodeFile(path);
+                MainThread.Post(() => Finish(handle, started, result, loaded, failed));
+            }
+            finally
+            {
+                Interlocked.Decrement(ref pendingLoads);
+            }
+        });
+        return handle;
+    }
+
+    /// <summary>Plays from where the track was paused, or from its start when new or finished.</summary>
+    public static void Play(int handle)
+    {
+        if (!TryReady(handle, out var track, out var voice))
+        {
+            Log.Warning("Music: play of handle " + Text(handle) + ", which is not loaded");
+            return;
+        }
+
+        if (AudioSystem.StateOf(voice) == VoiceState.Stopped)
+        {
+            track.LastPosition = 0;
+            track.EndReported = false;
+        }
+
+        AudioSystem.Play(voice);
+    }
+
+    public static void Pause(int handle)
+    {
+        if (TryReady(handle, out _, out var voice))
+        {
+            AudioSystem.Pause(voice);
+        }
+    }
+
+    /// <summary>Stops the track and frees it; the handle answers nothing afterwards.</summary>
+    public static void Release(int handle)
+    {
+        if (Tracks.Remove(handle, out var track) && track.Voice is not null)
+        {
+            AudioSystem.Stop(track.Voice);
+        }
+    }
+
+    public static bool IsPlaying(int handle) =>
+        TryReady(handle, out _, out var voice) && AudioSystem.StateOf(voice) == VoiceState.Playing;
+
+    /// <summary>Milliseconds into the track that the listener hears now.</summary>
+    public static int GetCurrentPosition(int handle)
+    {
+        if (!Tracks.TryGetValue(handle, out var track))
+        {
+            return -1;
+        }
+
+        if (track.Voice is null)
+        {
+            return 0;
+        }
+
+        var frames = AudioSystem.HeardPosition(track.Voice);
+        var ms = (int)Math.Floor(frames * 1000.0 / track.Voice.Pcm.SampleRate);
+        track.LastPosition = Math.Max(track.LastPosition, ms);
+        return track.LastPosition;
+    }
+
+    /// <summary>Length of the track in milliseconds.</summary>
+    public static int GetDuration(int handle) =>
+        TryReady(handle, out _, out var voice) ? voice.Pcm.DurationMilliseconds : -1;
+
+    /// <summary>Sets the volume of each channel (0 to 1); a negative <paramref name="right"/> means the same as <paramref name="left"/>.</summary>
+    public static void SetVolume(int handle, float left, float right = -1f)
+    {
+        if (!Tracks.TryGetValue(handle, out var track))
+        {
+            return;
+        }
+
+        track.Left = Math.Clamp(left, 0f, 1f);
+        track.Right = right < 0f ? track.Left : Math.Clamp(right, 0f, 1f);
+        if (track.Voice is not null)
+        {
+            AudioSystem.SetGains(track.Voice, track.Left, track.Right);
+        }
+    }
+
+    /// <summary>The channel volumes set for <paramref name="handle"/> (checks).</summary>
+    internal static (float Left, float Right) VolumeOf(int handle) =>
+        Tracks.TryGetValue(handle, out var track) ? (track.Left, track.Right) : (0f, 0f);
+
+    /// <summary>Announces tracks whose last sample has been heard.</summary>
+    internal static void Tick()
+    {
+        if (Tracks.Count == 0)
+        {
+            return;
+        }
+
+        Ended.Clear();
+        foreach (var track in Tracks.Values)
+        {
+            var voice = track.Voice;
+            if (voice is null || track.EndReported || AudioSystem.StateOf(voice) != VoiceState.Stopped || !voice.ReachedEnd)
+            {
+                continue;
+            }
+
+            if (AudioSystem.HeardPosition(voice) >= voice.Pcm.FrameCount)
+            {
+                track.EndReported = true;
+                Ended.Add(track.Handle);
+            }
+        }
+
+        foreach (var handle in Ended)
+        {
+            Completed?.Invoke(handle);
+        }
+    }
+
+    /// <summary>Forgets every track; loads still running are dropped when they finish.</summary>
+    internal static void Reset()
+    {
+        foreach (var track in Tracks.Values)
+        {
+            if (track.Voice is not null)
+            {
+                AudioSystem.Stop(track.Voice);
+            }
+        }
+
+        Tracks.Clear();
+        Completed = null;
+        nextHandle = 0;
+        generation++;
+    }
+
+    private static void Finish(int handle, int started, (AudioPcm? Pcm, string? Error) result, Action<int>? loaded, Action<int>? failed)
+    {
+        if (started != generation || !Tracks.TryGetValue(handle, out var track))
+        {
+            return;
+        }
+
+        if (result.Pcm is null)
+        {
+            Log.Error("Music: " + track.Path + " could not be loaded (" + result.Error + ")");
+            Tracks.Remove(handle);
+            failed?.Invoke(handle);
+            return;
+        }
+
+        var voice = AudioSystem.CreateVoice(result.Pcm, removeWhenStopped: false);
+        AudioSystem.SetGains(voice, track.Left, track.Right);
+        track.Voice = voice;
+        loaded?.Invoke(handle);
+    }
+
+    private static bool TryReady(int handle, out MusicTrack track, out AudioVoice voice)
+    {
+        if (Tracks.TryGetValue(handle, out var t) && t.Voice is not null)
+        {
+            track = t;
+            voice = t.Voice;
+            return true;
+        }
+
+        track = null!;
+        voice = null!;
+        return false;
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,58 @@
+namespace Beatlane.Engine;
+
+/// <summary>
+/// A device without sound. It consumes the mix in step with the engine's unscaled frame clock, so positions,
+/// ends of tracks and fades run exactly as with a sound card: a track started at frame time t is at
+/// (now − t) on every later frame. Used headless, in tests, and when no sound card can be opened.
+/// </summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private readonly AudioMixer mixer;
+    private double baseTime;
+    private long baseFrames;
+
+    internal SilentAudioDevice(AudioMixer mixer)
+    {
+        this.mixer = mixer;
+        baseTime = Time.unscaledTime;
+        baseFrames = mixer.RenderedFrames;
+    }
+
+    public string Name => "silent";
+
+    public bool IsSilent => true;
+
+    public double HeardFrames() => Sync();
+
+    public long CommandFrame() => Sync();
+
+    public void Update() => Sync();
+
+    public void Dispose()
+    {
+    }
+
+    /// <summary>Consumes the mix up to the current frame time; returns the frames consumed so far.</summary>
+    private long Sync()
+    {
+        var now = Time.unscaledTime;
+        var target = baseFrames + (long)Math.Round((now - baseTime) * mixer.SampleRate);
+        var rendered = mixer.RenderedFrames;
+        if (target < rendered)
+        {
+            // The frame clock was put back (a reset): carry on from here.
+            baseTime = now;
+            baseFrames = rendered;
+            return rendered;
+        }
+
+        while (rendered < target)
+        {
+            var block = (int)Math.Min(target - rendered, int.MaxValue);
+            mixer.Render(Span<float>.Empty, block);
+            rendered += block;
+        }
+
+        return rendered;
+    }
+}

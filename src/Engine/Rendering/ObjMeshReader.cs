@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Beatlane.Engine;
+
+/// <summary>
+/// Reads the geometry of a Wavefront ".obj" file: "v", "vt", "vn" and "f" lines (polygons become fans,
+/// negative indices count back). OBJ files are right-handed, so z is mirrored into the game's frame and
+/// each triangle turned to keep facing outward. Missing normals are averaged from the faces.
+/// </summary>
+internal static class ObjMeshReader
+{
+    public static Mesh Read(string text, string name)
+    {
+        var positions = new List<Vector3>();
+        var texCoords = new List<Vector2>();
+        var fileNormals = new List<Vector3>();
+        var corners = new Dictionary<(int P, int T, int N), int>();
+        var outPositions = new List<Vector3>();
+        var outUv = new List<Vector2>();
+        var outNormals = new List<Vector3>();
+        var outPositionIndex = new List<int>();
+        var triangles = new List<int>();
+        var face = new List<int>();
+        var lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#')
+            {
+                continue;
+            }
+
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            switch (parts[0])
+            {
+                case "v":
+                    positions.Add(Mirror(new Vector3(Number(parts, 1, lineNo), Number(parts, 2, lineNo), Number(parts, 3, lineNo))));
+                    break;
+                case "vt":
+                    texCoords.Add(new Vector2(Number(parts, 1, lineNo), parts.Length > 2 ? Number(parts, 2, lineNo) : 0f));
+                    break;
+                case "vn":
+                    fileNormals.Add(Mirror(new Vector3(Number(parts, 1, lineNo), Number(parts, 2, lineNo), Number(parts, 3, lineNo))));
+                    break;
+                case "f":
+                    face.Clear();
+                    for (var i = 1; i < parts.Length; i++)
+                    {
+                        var key = Corner(parts[i], positions.Count, texCoords.Count, fileNormals.Count, lineNo);
+                        if (!corners.TryGetValue(key, out var index))
+                        {
+                            index = outPositions.Count;
+                            corners[key] = index;
+                            outPositions.Add(positions[key.P]);
+                            outUv.Add(key.T >= 0 ? texCoords[key.T] : Vector2.Zero);
+                            outNormals.Add(key.N >= 0 ? fileNormals[key.N] : Vector3.Zero);
+                            outPositionIndex.Add(key.P);
+                        }
+
+                        face.Add(index);
+                    }
+
+                    for (var i = 1; i + 1 < face.Count; i++)
+                    {
+                        // Mirroring z turned the winding round; swapping two corners turns it back.
+                        triangles.Add(face[0]);
+                        triangles.Add(face[i + 1]);
+                        triangles.Add(face[i]);
+                    }
+
+                    break;
+            }
+        }
+
+        FillMissingNormals(outPositions, outNormals, outPositionIndex, triangles, positions.Count);
+        return new Mesh(name, [.. outPositions], [.. outNormals], [.. outUv], [.. triangles]);
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    private static float Number(string[] parts, int index, int lineNo)
+    {
+        if (index >= parts.Length || !float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new FormatException("line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": expected a number");
+        }
+
+        return value;
+    }
+
+    private static (int P, int T, int N) Corner(string token, int positionCount, int texCount, int normalCount, int lineNo)
+    {
+        var fields = token.Split('/');
+        var p = Index(fields[0], positionCount, lineNo);
+        var t = fields.Length > 1 && fields[1].Length > 0 ? Index(fields[1], texCount, lineNo) : -1;
+        var n = fields.Length > 2 && fields[2].Length > 0 ? Index(fields[2], normalCount, lineNo) : -1;
+        return (p, t, n);
+    }
+
+    private static int Index(string field, int count, int lineNo)
+    {
+        if (!int.TryParse(field, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i == 0)
+        {
+            throw new FormatException("line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": bad index \"" + field + "\"");
+        }
+
+        var index = i > 0 ? i - 1 : count + i;
+        if (index < 0 || index >= count)
+        {
+            throw new FormatException("line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": index " + field + " is out of range");
+        }
+
+        return index;
+    }
+
+    private static void FillMissingNormals(List<Vector3> positions, List<Vector3> normals, List<int> positionIndex, List<int> triangles, int sharedCount)
+    {
+        if (!normals.Contains(Vector3.Zero))
+        {
+            return;
+        }
+
+        // Corners that share a file position share the smoothed normal, whatever their texture coordinate.
+        var sums = new Vector3[sharedCount];
+        for (var i = 0; i < triangles.Count; i += 3)
+        {
+            var a = positions[triangles[i]];
+            var facing = Vector3.Cross(positions[triangles[i + 1]] - a, positions[triangles[i + 2]] - a);
+            for (var k = 0; k < 3; k++)
+            {
+                sums[positionIndex[triangles[i + k]]] += facing;
+            }
+        }
+
+        for (var i = 0; i < normals.Count; i++)
+        {
+            if (normals[i] == Vector3.Zero)
+            {
+                var sum = sums[positionIndex[i]];
+                normals[i] = sum == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(sum);
+            }
+        }
+    }
+}

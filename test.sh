@@ -1,0 +1,72 @@
+#!/usr/bin/env bash
+# Runs every test project, one at a time, under a virtual X display (window tests need one).
+# Run as root, it first installs the virtual display and the libraries the window and sound need.
+# Arguments are passed to each "dotnet test" (for example: ./test.sh --filter FullyQualifiedName~shell).
+set -euo pipefail
+cd "$(dirname "$0")"
+
+# Installs the Debian packages that are missing, when running as root; otherwise names them.
+ensure_packages() {
+    local missing=()
+    local pkg
+    for pkg in "$@"; do
+        dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "install ok installed" || missing+=("$pkg")
+    done
+    if [ ${#missing[@]} -eq 0 ]; then
+        return 0
+    fi
+    if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
+        echo "Installing: ${missing[*]}" >&2
+        DEBIAN_FRONTEND=noninteractive apt-get update -qq >&2
+        DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2
+    else
+        echo "Missing system packages (install them as root): ${missing[*]}" >&2
+    fi
+}
+
+require_dotnet() {
+    if ! command -v dotnet >/dev/null 2>&1; then
+        echo "The .NET 10 SDK (dotnet) is needed; see https://dot.net" >&2
+        exit 1
+    fi
+}
+
+ensure_packages xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2
+require_dotnet
+
+# The shipped songs' music and the sound effects are generated, not stored.
+dotnet run --project tools/SongForge -c Release -- --if-missing
+
+run_under_display() {
+    if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+        xvfb-run -a -s "-screen 0 1280x1024x24" "$@"
+    else
+        "$@"
+    fi
+}
+
+passed=0
+failed=0
+status=0
+log="$(mktemp)"
+trap 'rm -f "$log"' EXIT
+for project in tests/*/*.csproj; do
+    echo "== $project"
+    if run_under_display dotnet test "$project" -nologo "$@" 2>&1 | tee "$log"; then
+        :
+    else
+        status=1
+    fi
+    # dotnet test's own closing line: "Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12"
+    p=$(grep -Eo 'Passed: +[0-9]+' "$log" | tail -1 | grep -Eo '[0-9]+' || echo 0)
+    f=$(grep -Eo 'Failed: +[0-9]+' "$log" | tail -1 | grep -Eo '[0-9]+' || echo 0)
+    passed=$((passed + p))
+    failed=$((failed + f))
+    if [ "$p" -eq 0 ] && [ "$f" -eq 0 ]; then
+        echo "no test ran in $project" >&2
+        status=1
+    fi
+done
+
+echo "$passed passed, $failed failed"
+exit $status

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+
+namespace Beatlane.Tests.songs.Audio;
+
+/// <summary>
+/// A fresh game for the sound tests, without the full scene: the scheduler on a "MainScript" object, the two audio
+/// sources in <see cref="CommonComs"/>, the silent audio device on a 60 fps headless host, and a temporary
+/// resource folder (one-shot sounds under "Audio/", shipped music under "StreamingAssets/mp3/") beside a temporary
+/// persistent-data folder.
+/// </summary>
+internal sealed class SongAudioScope : IDisposable
+{
+    private readonly string oldRoot;
+
+    public SongAudioScope()
+    {
+        Game = new GameTestHost(boot: false);
+        AudioSystem.UseSilentDevice();
+        oldRoot = Resources.Root;
+        Resources.Root = Path.Combine(Game.DataDir, "resources");
+        Directory.CreateDirectory(Resources.Root);
+        new GameObject("MainScript").AddComponent<TimeMgr>();
+        CommonComs.AudioSour = new GameObject("Audio Source").AddComponent<AudioSource>();
+        CommonComs.AudioShot = new GameObject("Audio Shot").AddComponent<AudioSource>();
+        Host = new GameHost(new HeadlessBackend(), new HostOptions());
+    }
+
+    public GameTestHost Game { get; }
+
+    public GameHost Host { get; }
+
+    /// <summary>A shipped song's music ("StreamingAssets/mp3/" + id + ".mp3"; WAVE data, which the player reads by content).</summary>
+    public void Shipped(int songId, double seconds) =>
+        Write(Path.Combine(Resources.Root, "StreamingAssets", "mp3", songId + ".mp3"), Wav(seconds));
+
+    /// <summary>A downloaded song's music in the persistent-data folder.</summary>
+    public void Cached(int songId, double seconds) =>
+        Write(Path.Combine(Game.DataDir, "mp3", songId + ".mp3"), Wav(seconds));
+
+    /// <summary>The one-shot "Audio/" + name, <paramref name="frames"/> frames long (so a test can tell clips apart).</summary>
+    public void Sound(string name, int frames) =>
+        Write(Path.Combine(Resources.Root, "Audio", name + ".wav"), Wav((double)frames / 44100));
+
+    /// <summary>Waits for the music player's loads, then delivers their completions (the clock stays put).</summary>
+    public void FinishLoads()
+    {
+        var watch = Stopwatch.StartNew();
+        while (MusicPlayer.PendingLoads > 0)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "a load did not finish");
+            Thread.Sleep(1);
+        }
+
+        MainThread.Pump();
+    }
+
+    /// <summary>Runs frames of exactly <paramref name="ms"/> milliseconds in total, 10 ms each.</summary>
+    public void Advance(int ms)
+    {
+        for (var left = ms; left > 0; left -= 10)
+        {
+            Host.Step(Math.Min(left, 10) / 1000f);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Game.Dispose();
+        Resources.Root = oldRoot;
+    }
+
+    private static void Write(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>Silent 16-bit stereo WAVE at 44.1 kHz.</summary>
+    private static byte[] Wav(double seconds)
+    {
+        var frames = (int)Math.Round(seconds * 44100);
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        w.Write("RIFF"u8);
+        w.Write(36 + (frames * 4));
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)2);
+        w.Write(44100);
+        w.Write(44100 * 4);
+        w.Write((short)4);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(frames * 4);
+        w.Write(new byte[frames * 4]);
+        w.Flush();
+        return ms.ToArray();
+    }
+}

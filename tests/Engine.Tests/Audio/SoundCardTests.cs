@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Beatlane.Engine.Tests.Audio;
+
+/// <summary>The music clock on a real sound card (skipped where none can be opened).</summary>
+[Collection(Tweening.EngineStateCollection.Name)]
+public sealed class SoundCardTests : IDisposable
+{
+    /// <summary>Loose enough for a loaded machine; the clock itself keeps to about a millisecond.</summary>
+    private const double ToleranceMs = 15;
+
+    private readonly AudioScope scope = new();
+
+    public void Dispose() => scope.Dispose();
+
+    [SoundCardFact]
+    public void ThePositionRunsWithTheWallClockAndNeverGoesBack()
+    {
+        OpenCard();
+        scope.PersistentFile("mp3/click.mp3", TestSounds.Wav(44100, 2, 3.0, clickSeconds: 1.0));
+        var handle = MusicPlayer.Load("mp3/click.mp3", MusicFolder.PersistentData, null);
+        scope.FinishLoads();
+        Assert.Equal(3000, MusicPlayer.GetDuration(handle));
+
+        MusicPlayer.Play(handle);
+        var samples = Sample(handle, TimeSpan.FromSeconds(2));
+
+        var moving = samples.SkipWhile(s => s.Position <= 0).ToList();
+        Assert.True(moving.Count > 100, "the position did not move on the sound card");
+        for (var i = 1; i < samples.Count; i++)
+        {
+            Assert.True(samples[i].Position >= samples[i - 1].Position, "the position went back at sample " + i);
+        }
+
+        // After the card's start, position and wall clock move together (a pause of the test thread does not matter).
+        var (t0, p0) = moving[0];
+        foreach (var (t, p) in moving)
+        {
+            var drift = (p - p0) - ((t - t0) * 1000);
+            Assert.True(Math.Abs(drift) <= ToleranceMs, "position " + p + " is " + drift + " ms off the wall clock");
+        }
+
+        Assert.Contains(moving, s => s.Position >= 1000);
+        Assert.Equal(0, ((RaylibAudioDevice)AudioSystem.Device).Stalls);
+    }
+
+    [SoundCardFact]
+    public void PauseOnTheCardHoldsThePosition()
+    {
+        OpenCard();
+        scope.PersistentFile("mp3/long.mp3", TestSounds.Wav(44100, 2, 3.0));
+        var handle = MusicPlayer.Load("mp3/long.mp3", MusicFolder.PersistentData, null);
+        scope.FinishLoads();
+        MusicPlayer.Play(handle);
+        Sample(handle, TimeSpan.FromMilliseconds(400));
+
+        MusicPlayer.Pause(handle);
+        Thread.Sleep(200);
+        var held = MusicPlayer.GetCurrentPosition(handle);
+        Thread.Sleep(300);
+
+        Assert.InRange(held, 200, 700);
+        Assert.Equal(held, MusicPlayer.GetCurrentPosition(handle));
+    }
+
+    /// <summary>Opens the card and waits until it pulls sound (a sound server takes a moment after opening).</summary>
+    private static void OpenCard()
+    {
+        Assert.True(AudioSystem.OpenSoundCard());
+        var card = Assert.IsType<RaylibAudioDevice>(AudioSystem.Device);
+        var watch = Stopwatch.StartNew();
+        while (!card.Started)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "the sound card never pulled any sound");
+            Thread.Sleep(5);
+        }
+    }
+
+    private static List<(double Seconds, int Position)> Sample(int handle, TimeSpan length)
+    {
+        var samples = new List<(double, int)>();
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < length)
+        {
+            // Read the position first, then the clock: the pair belongs to the same moment as closely as possible.
+            var position = MusicPlayer.GetCurrentPosition(handle);
+            samples.Add((watch.Elapsed.TotalSeconds, position));
+            Thread.Sleep(2);
+        }
+
+        return samples;
+    }
+}

@@ -1,0 +1,21 @@
+using Beatlane.Engine.Window;
+using Raylib_cs;
+
+namespace Beatlane.Engine.Tests.Window;
+
+public sealed class KeyMapTests
+{
+    [Theory]
+    [InlineData(KeyboardKey.Escape, new[] { Key.Escape, Key.Back })]
+    [InlineData(KeyboardKey.KpEnter, new[] { Key.Enter })]
+    [InlineData(KeyboardKey.F12, new[] { Key.F12 })]
+    [InlineData(KeyboardKey.Q, new Key[0])]
+    public void RaylibKeyStandsForTheGameKeys(KeyboardKey key, Key[] expected)
+    {
+        var keys = new List<Key>();
+
+        KeyMap.Add(key, keys);
+
+        Assert.Equal(expected, keys);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Beatlane.Engine.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class TextRenderingTests : IDisposable
+{
+    public TextRenderingTests() => EngineRuntime.ResetAll();
+
+    public void Dispose() => EngineRuntime.ResetAll();
+
+    [WindowFact(NeedsFont = "DroidSansFallbackFull.ttf")]
+    public void ChineseCharactersDrawTheirOwnGlyphs()
+    {
+        var canvas = TestScene.Canvas();
+        Label(canvas, "中", new Vector2(-180f, 0f), 160);
+        Label(canvas, "文", new Vector2(180f, 0f), 160);
+
+        var frame = Frame.Capture(nameof(ChineseCharactersDrawTheirOwnGlyphs));
+
+        // A font without them would draw the same stand-in twice (or nothing); real glyphs differ.
+        int left = 0, right = 0, differ = 0;
+        for (var y = 680; y < 880; y++)
+        {
+            for (var x = 80; x < 280; x++)
+            {
+                var a = frame.At(x, y).R > 128;
+                var b = frame.At(x + 360, y).R > 128;
+                left += a ? 1 : 0;
+                right += b ? 1 : 0;
+                differ += a != b ? 1 : 0;
+            }
+        }
+
+        Assert.True(left > 1500 && right > 1500, "ink: " + left + ", " + right);
+        Assert.True(differ > 1000, "the two glyphs differ in only " + differ + " pixels");
+    }
+
+    [WindowTheory]
+    [InlineData(TextAnchor.UpperLeft)]
+    [InlineData(TextAnchor.MiddleCenter)]
+    [InlineData(TextAnchor.LowerRight)]
+    public void AlignmentPlacesTheTextInItsRectangle(TextAnchor alignment)
+    {
+        var canvas = TestScene.Canvas();
+        var label = Label(canvas, "Hi", Vector2.Zero, 60);
+        label.rectTransform.sizeDelta = new Vector2(600f, 400f);
+        label.alignment = alignment;
+
+        var frame = Frame.Capture(nameof(AlignmentPlacesTheTextInItsRectangle));
+
+        // The rectangle spans x 60..660 and y 580..980 in the file.
+        var ink = frame.Find(TestScene.IsWhite)!.Value;
+        switch (alignment)
+        {
+            case TextAnchor.UpperLeft:
+                Assert.InRange(ink.MinX, 60, 72);
+                Assert.InRange(ink.MinY, 580, 605);
+                break;
+            case TextAnchor.MiddleCenter:
+                Assert.InRange(ink.Centre.X, 352f, 368f);
+                Assert.InRange(ink.Centre.Y, 765f, 795f);
+                break;
+            default:
+                Assert.InRange(ink.MaxX, 645, 660);
+                Assert.InRange(ink.MaxY, 950, 980);
+                break;
+        }
+    }
+
+    [WindowFact]
+    public void LongTextWrapsInsideItsWidth()
+    {
+        var canvas = TestScene.Canvas();
+        var label = Label(canvas, "one two three four five six seven eight nine ten", Vector2.Zero, 40);
+        label.rectTransform.sizeDelta = new Vector2(300f, 600f);
+        label.alignment = TextAnchor.UpperLeft;
+
+        var frame = Frame.Capture(nameof(LongTextWrapsInsideItsWidth));
+
+        var ink = frame.Find(TestScene.IsWhite)!.Value;
+        Assert.InRange(ink.MinX, 210, 222);
+        Assert.True(ink.MaxX <= 510, "ink reaches x " + ink.MaxX + ", past the rectangle");
+        Assert.True(ink.Height > 4 * 40, "only " + ink.Height + " pixels of lines");
+    }
+
+    [WindowFact]
+    public void ColourRunColoursOnlyItsWords()
+    {
+        var canvas = TestScene.Canvas();
+        Label(canvas, "<color=#ff0000>RED</color> WHITE", Vector2.Zero, 60).rectTransform.sizeDelta = new Vector2(700f, 100f);
+
+        var frame = Frame.Capture(nameof(ColourRunColoursOnlyItsWords));
+
+        var red = frame.Find(TestScene.IsRed)!.Value;
+        var white = frame.Find(TestScene.IsWhite)!.Value;
+        Assert.True(red.MaxX < white.MinX, "the red word comes first");
+        Assert.True(red.Count > 500 && white.Count > 500);
+    }
+
+    [WindowFact]
+    public void BestFitShrinksTheTextIntoItsRectangle()
+    {
+        var canvas = TestScene.Canvas();
+        var label = Label(canvas, "Far too long for this box at that size", Vector2.Zero, 200);
+        label.rectTransform.sizeDelta = new Vector2(300f, 100f);
+        label.bestFit = true;
+
+        var frame = Frame.Capture(nameof(BestFitShrinksTheTextIntoItsRectangle));
+
+        // The rectangle spans x 210..510 and y 730..830 in the file.
+        var ink = frame.Find(TestScene.IsWhite)!.Value;
+        Assert.True(ink.MinX >= 209 && ink.MaxX <= 511 && ink.MinY >= 729 && ink.MaxY <= 831, "ink " + ink);
+        Assert.True(ink.Width > 200, "the shrunk text still fills most of the width");
+    }
+
+    [WindowFact]
+    public void OutlineAndShadowDrawAroundTheGlyphs()
+    {
+        var canvas = TestScene.Canvas();
+        TestScene.Ui<Image>(canvas, CanvasMetrics.ReferenceSize, Vector2.Zero).color = new Color(0.5f, 0.5f, 0.5f);
+        var plain = Label(canvas, "O", new Vector2(-150f, 0f), 120);
+        var outlined = Label(canvas, "O", new Vector2(150f, 0f), 120);
+        outlined.outlineColor = new Color(1f, 0f, 0f);
+        outlined.shadowColor = new Color(0f, 0f, 1f);
+
+        var frame = Frame.Capture(nameof(OutlineAndShadowDrawAroundTheGlyphs));
+
+        var red = frame.Find(TestScene.IsRed)!.Value;
+        var blue = frame.Find(TestScene.IsBlue);
+        Assert.True(red.MinX > 360, "only the right label has an outline");
+        Assert.NotNull(blue);
+        Assert.True(blue.Value.Centre.X > red.Centre.X && blue.Value.Centre.Y > red.Centre.Y, "the shadow falls down and right");
+        Assert.NotNull(plain);
+    }
+
+    private static Text Label(RectTransform canvas, string text, Vector2 position, int size)
+    {
+        var label = TestScene.Ui<Text>(canvas, new Vector2(200f, 200f), position);
+        label.text = text;
+        label.fontSize = size;
+        label.color = Color.White;
+        return label;
+    }
+}

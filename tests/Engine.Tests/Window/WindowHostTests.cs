@@ -1,0 +1,66 @@
+using System.Numerics;
+using Beatlane.Engine.Window;
+using Raylib_cs;
+
+namespace Beatlane.Engine.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowHostTests : IDisposable
+{
+    public WindowHostTests() => EngineRuntime.ResetAll();
+
+    public void Dispose() => EngineRuntime.ResetAll();
+
+    [WindowFact]
+    public void HostRunsFramesInTheWindowAndSavesItsScreenshot()
+    {
+        TestScene.Camera(new Vector3(0f, 0f, -6f), Vector3.Zero).backgroundColor = new Beatlane.Engine.Color(0f, 0f, 1f);
+        var path = Path.Combine(Path.GetTempPath(), "beatlane-window-tests", "host", Guid.NewGuid().ToString("N") + ".png");
+        var options = new HostOptions { MaxFrames = 3 };
+        options.Screenshots.Add((0.0, path));
+        Application.TargetFrameRate = 30;
+
+        using (var host = new GameHost(new RaylibBackend(), options))
+        {
+            Assert.Equal(CanvasMetrics.ReferenceSize, CanvasMetrics.ScreenSize);
+            host.Run();
+            Assert.Equal(3, host.Stats.Frames);
+            Assert.False(host.Backend.ShouldClose);
+        }
+
+        using var stream = File.OpenRead(path);
+        var image = StbImageSharp.ImageResult.FromStream(stream, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((720, 1560), (image.Width, image.Height));
+        Assert.Equal(255, image.Data[2]);
+    }
+
+    [WindowFact]
+    public void PointerIsMappedThroughTheLetterboxIntoCanvasPixels()
+    {
+        using var backend = new RaylibBackend();
+        backend.Open(new HostOptions());
+        Raylib.SetWindowSize(600, 870);
+        for (var i = 0; i < 3 && Raylib.GetScreenWidth() != 600; i++)
+        {
+            backend.Render();
+        }
+
+        var bar = (600f - (870f * 720f / 1560f)) / 2f;
+        var frame = new InputFrame();
+
+        Raylib.SetMousePosition(300, 435);
+        backend.SampleInput(frame);
+        Assert.Equal(new Vector2(360f, 780f), frame.PointerPosition, new Near(2f));
+
+        Raylib.SetMousePosition((int)MathF.Round(bar), 0);
+        backend.SampleInput(frame);
+        Assert.Equal(new Vector2(0f, 1560f), frame.PointerPosition, new Near(2f));
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}
