@@ -5,33 +5,10 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-# Installs the Debian packages that are missing, when running as root; otherwise names them.
-ensure_packages() {
-    local missing=()
-    local pkg
-    for pkg in "$@"; do
-        dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "install ok installed" || missing+=("$pkg")
-    done
-    if [ ${#missing[@]} -eq 0 ]; then
-        return 0
-    fi
-    if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
-        echo "Installing: ${missing[*]}" >&2
-        DEBIAN_FRONTEND=noninteractive apt-get update -qq >&2
-        DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2
-    else
-        echo "Missing system packages (install them as root): ${missing[*]}" >&2
-    fi
-}
+# shellcheck source=tools/system-packages.sh
+. tools/system-packages.sh
 
-require_dotnet() {
-    if ! command -v dotnet >/dev/null 2>&1; then
-        echo "The .NET 10 SDK (dotnet) is needed; see https://dot.net" >&2
-        exit 1
-    fi
-}
-
-ensure_packages xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2
+ensure_packages "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
 require_dotnet
 
 # The shipped songs' music and the sound effects are generated, not stored.

@@ -3,19 +3,25 @@
 # (into nothing) in real time. Safe to call again: a running server is left alone.
 #
 #   tests/audio-device.sh            start the server if pulseaudio is installed
-#   tests/audio-device.sh --install  install pulseaudio first when it is missing (apt-get, as root)
+#   tests/audio-device.sh --install  first install what is missing (apt-get, as root): pulseaudio, and lame,
+#                                    which the MP3 timing tests use to encode their test sounds
 #
 # Always exits 0: without a server the sound-card tests skip themselves and everything else plays silently.
 
 log() { echo "audio-device: $*" >&2; }
 
-if [[ "${1:-}" == "--install" ]] && ! command -v pulseaudio >/dev/null 2>&1; then
-    if [[ "$(id -u)" == "0" ]] && command -v apt-get >/dev/null 2>&1; then
-        log "installing pulseaudio"
-        { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq pulseaudio; } >/dev/null 2>&1 \
-            || log "pulseaudio could not be installed"
-    else
-        log "pulseaudio is missing and cannot be installed here"
+if [[ "${1:-}" == "--install" ]]; then
+    missing=()
+    command -v pulseaudio >/dev/null 2>&1 || missing+=(pulseaudio)
+    command -v lame >/dev/null 2>&1 || missing+=(lame)
+    if (( ${#missing[@]} > 0 )); then
+        if [[ "$(id -u)" == "0" ]] && command -v apt-get >/dev/null 2>&1; then
+            log "installing ${missing[*]}"
+            { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"; } >/dev/null 2>&1 \
+                || log "could not install ${missing[*]}"
+        else
+            log "${missing[*]} missing and cannot be installed here"
+        fi
     fi
 fi
 

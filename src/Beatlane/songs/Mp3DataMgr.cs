@@ -448,6 +448,7 @@ public sealed class Mp3DataMgr : Singleton<Mp3DataMgr>
     {
         var list = chart.main ??= [];
         list.Clear();
+        list.EnsureCapacity(strs.AsSpan().Count(',') + 1);
 
         // Length units per second, once, in single precision.
         var rate = chart.bpm * 32f / 60f;

@@ -68,6 +68,13 @@ public static class AudioSystem
         device = new SilentAudioDevice(SharedMixer);
     }
 
+    /// <summary>Puts a device of the caller's making in place (checks that listen to the mix).</summary>
+    internal static void UseDevice(Func<AudioMixer, IAudioDevice> create)
+    {
+        device?.Dispose();
+        device = create(SharedMixer);
+    }
+
     /// <summary>Closes the sound card at exit.</summary>
     public static void Shutdown() => UseSilentDevice();
 
@@ -132,6 +139,16 @@ public static class AudioSystem
         lock (SharedMixer.Gate)
         {
             return voice.PositionAt(heard);
+        }
+    }
+
+    /// <summary>Whether <paramref name="voice"/> has played to its end (as rendered).</summary>
+    internal static bool HasEnded(AudioVoice voice)
+    {
+        Device.CommandFrame();
+        lock (SharedMixer.Gate)
+        {
+            return voice.ReachedEnd && voice.State == VoiceState.Stopped;
         }
     }
 

@@ -20,7 +20,7 @@ namespace Beatlane.Engine;
 /// Between pulls the line moves on with the computer's clock, so the position runs smoothly rather than in
 /// steps of a block.
 /// </remarks>
-internal sealed class DeviceClock(double sampleRate)
+internal sealed class DeviceClock(double sampleRate, long startFrames = 0)
 {
     /// <summary>Length of the window over which the queue is measured.</summary>
     public const double WindowSeconds = 1.0;
@@ -34,14 +34,18 @@ internal sealed class DeviceClock(double sampleRate)
     private bool anchored;
     private double anchorTime;
     private double anchorFrames;
-    private long pulledEnd;
+    private long pulledEnd = startFrames;
     private double baselineLead = double.NaN;
     private double windowStart;
     private double windowMaxLead = double.MinValue;
-    private double reported;
+    // Until the card starts, the mix stands where it stood when the card was opened.
+    private double reported = startFrames;
 
     /// <summary>Frames handed to the card so far.</summary>
     public long PulledFrames => pulledEnd;
+
+    /// <summary>Blocks pulled so far.</summary>
+    public long Pulls { get; private set; }
 
     /// <summary>Number of times the card was found to have run dry.</summary>
     public int Stalls { get; private set; }
@@ -50,6 +54,7 @@ internal sealed class DeviceClock(double sampleRate)
     public void OnPull(long before, int frames, double now)
     {
         pulledEnd = before + frames;
+        Pulls++;
         if (!anchored)
         {
             anchored = true;

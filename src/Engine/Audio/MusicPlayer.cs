@@ -151,7 +151,7 @@ public static class MusicPlayer
         foreach (var track in Tracks.Values)
         {
             var voice = track.Voice;
-            if (voice is null || track.EndReported || AudioSystem.StateOf(voice) != VoiceState.Stopped || !voice.ReachedEnd)
+            if (voice is null || track.EndReported || !AudioSystem.HasEnded(voice))
             {
                 continue;
             }

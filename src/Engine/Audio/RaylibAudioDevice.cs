@@ -22,7 +22,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     private RaylibAudioDevice(AudioMixer mixer)
     {
         this.mixer = mixer;
-        clock = new DeviceClock(mixer.SampleRate);
+        clock = new DeviceClock(mixer.SampleRate, mixer.RenderedFrames);
     }
 
     public string Name => "raylib";
@@ -85,7 +85,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             lock (mixer.Gate)
             {
-                return clock.PulledFrames > 0;
+                return clock.Pulls > 0;
             }
         }
     }

@@ -5,7 +5,8 @@ namespace Beatlane.Engine;
 /// <summary>
 /// Triangle geometry in the game's left-handed frame (x right, y up, z forward). A triangle faces the side
 /// its corners turn clockwise on, which is where <c>cross(b − a, c − a)</c> points. Texture coordinates have
-/// (0, 0) at the image's bottom-left.
+/// (0, 0) at the image's bottom-left. The drawing backend copies the geometry to the GPU on first use,
+/// so a mesh is not changed afterwards: build a new one instead.
 /// </summary>
 public sealed class Mesh
 {

@@ -41,7 +41,7 @@ public static class SceneLighting
     {
         sunEulerAngles = new Vector3(50f, -30f, 0f);
         sunColor = new Color(1f, 0.96f, 0.9f);
-        sunIntensity = 1f;
+        sunIntensity = 0.9f;
         ambientSky = new Color(0.5f, 0.52f, 0.58f);
         ambientGround = new Color(0.24f, 0.23f, 0.26f);
         fog = false;

@@ -55,8 +55,10 @@ public sealed class Canvas : Behaviour, ILayoutComponent
 
     private static bool UiCameraSees(int layer)
     {
-        foreach (var cam in Camera.allCameras)
+        var cameras = Camera.allCameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             if (cam.isUiCamera && cam.isActiveAndEnabled)
             {
                 return cam.Sees(layer);

@@ -27,9 +27,21 @@ public static class UiTraversal
             }
         });
 
-        // Stable sort by sorting order keeps scene order among equals.
-        var ordered = RootCanvases.Select((c, i) => (c, i)).OrderBy(p => p.c.sortingOrder).ThenBy(p => p.i);
-        foreach (var (canvas, _) in ordered)
+        // Stable sort by sorting order keeps scene order among equals (an insertion sort allocates nothing per frame).
+        for (var i = 1; i < RootCanvases.Count; i++)
+        {
+            var c = RootCanvases[i];
+            var at = i;
+            while (at > 0 && RootCanvases[at - 1].sortingOrder > c.sortingOrder)
+            {
+                RootCanvases[at] = RootCanvases[at - 1];
+                at--;
+            }
+
+            RootCanvases[at] = c;
+        }
+
+        foreach (var canvas in RootCanvases)
         {
             Collect(canvas.transform, output, canvas);
         }
@@ -74,9 +86,10 @@ public static class UiTraversal
             current = canvas;
         }
 
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic g && g.enabled)
+            if (components[i] is Graphic g && g.enabled)
             {
                 output.Add(g);
             }

@@ -113,8 +113,9 @@ internal sealed unsafe class GpuCache : IDisposable
         {
             pixels = texture.GetPixels();
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // A broken image draws white rather than stopping the frame.
             Log.Error("Texture cannot be decoded: " + texture.FilePath + " (" + e.Message + ")");
             return white;
         }

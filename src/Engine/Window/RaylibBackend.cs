@@ -35,7 +35,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public bool IsFocused => open && Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
     /// <summary>The canvas size: the reference resolution.</summary>
-    public static Vector2 CanvasSize => CanvasMetrics.ReferenceSize;
+    private static Vector2 CanvasSize => CanvasMetrics.ReferenceSize;
 
     /// <summary>
     /// Whether a window can be opened here. On Linux and the BSDs a window needs an X11 or Wayland display;

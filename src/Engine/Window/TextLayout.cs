@@ -93,7 +93,7 @@ internal sealed class TextLayout
         }
 
         Size = size;
-        Wrap(size, rect.width);
+        Wrap(size, WrapWidth(rect));
         Place(size, text.lineSpacing, text.alignment, rect, fonts, primary);
     }
 
@@ -134,16 +134,20 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>A rectangle with no width lets its text run on in one line rather than one character per line.</summary>
+    private static float WrapWidth(UiRect rect) => rect.width > 1f ? rect.width : float.PositiveInfinity;
+
     private bool Fits(int size, float spacing, UiRect rect, FontFace primary)
     {
-        Wrap(size, rect.width);
+        var width = WrapWidth(rect);
+        Wrap(size, width);
         var widest = 0f;
         foreach (var line in lines)
         {
             widest = MathF.Max(widest, line.Width);
         }
 
-        return widest <= rect.width + 0.01f && BlockHeight(lines.Count, size, spacing, primary) <= rect.height + 0.01f;
+        return widest <= width + 0.01f && BlockHeight(lines.Count, size, spacing, primary) <= rect.height + 0.01f;
     }
 
     private void Wrap(float size, float width)
@@ -183,19 +187,10 @@ internal sealed class TextLayout
                     lineStart++;
                 }
 
-                // The characters already passed that now open the new line.
+                // Measure the new line again from its start, so a word wider than the rectangle breaks where it overflows.
+                i = lineStart;
                 x = 0f;
                 breakAt = -1;
-                for (var k = lineStart; k < i; k++)
-                {
-                    x += advances[k] * size;
-                }
-
-                if (lineStart > i)
-                {
-                    i = lineStart;
-                }
-
                 continue;
             }
 

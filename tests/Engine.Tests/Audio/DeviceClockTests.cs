@@ -79,14 +79,15 @@ public sealed class DeviceClockTests
     }
 
     [Fact]
-    public void BeforeTheFirstPullNothingIsHeard()
+    public void UntilTheFirstPullTheMixStandsWhereTheCardFoundIt()
     {
-        var clock = new DeviceClock(Rate);
+        // A card opened while sound was already being mixed on the frame clock.
+        var clock = new DeviceClock(Rate, startFrames: 1000);
 
-        Assert.Equal(0.0, clock.Heard(5.0));
-        clock.OnPull(0, Block, 5.0);
-        Assert.Equal(0.0, clock.Heard(5.0));
-        Assert.Equal(Rate * 0.01, clock.Heard(5.01), 6);
+        Assert.Equal(1000.0, clock.Heard(5.0));
+        clock.OnPull(1000, Block, 5.0);
+        Assert.Equal(1000.0, clock.Heard(5.0));
+        Assert.Equal(1000 + (Rate * 0.01), clock.Heard(5.01), 6);
     }
 
     /// <summary>A card with its own sample clock; time runs in steps of 0.1 ms.</summary>

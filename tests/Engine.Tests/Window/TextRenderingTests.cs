@@ -68,20 +68,24 @@ public sealed class TextRenderingTests : IDisposable
         }
     }
 
-    [WindowFact]
-    public void LongTextWrapsInsideItsWidth()
+    [WindowTheory]
+    [InlineData("one two three four five six seven eight nine ten", 4)]
+    [InlineData("a Pneumonoultramicroscopicsilicovolcanoconiosis", 3)]
+    [InlineData("这是一个很长的句子，需要在方框里换行才能放得下。", 3)]
+    public void LongTextWrapsInsideItsWidth(string text, int atLeastLines)
     {
         var canvas = TestScene.Canvas();
-        var label = Label(canvas, "one two three four five six seven eight nine ten", Vector2.Zero, 40);
+        var label = Label(canvas, text, Vector2.Zero, 40);
         label.rectTransform.sizeDelta = new Vector2(300f, 600f);
         label.alignment = TextAnchor.UpperLeft;
 
         var frame = Frame.Capture(nameof(LongTextWrapsInsideItsWidth));
 
+        // The rectangle spans x 210..510 in the file.
         var ink = frame.Find(TestScene.IsWhite)!.Value;
         Assert.InRange(ink.MinX, 210, 222);
         Assert.True(ink.MaxX <= 510, "ink reaches x " + ink.MaxX + ", past the rectangle");
-        Assert.True(ink.Height > 4 * 40, "only " + ink.Height + " pixels of lines");
+        Assert.True(ink.Height > (atLeastLines - 1) * 40, "only " + ink.Height + " pixels of lines");
     }
 
     [WindowFact]
@@ -119,7 +123,7 @@ public sealed class TextRenderingTests : IDisposable
     {
         var canvas = TestScene.Canvas();
         TestScene.Ui<Image>(canvas, CanvasMetrics.ReferenceSize, Vector2.Zero).color = new Color(0.5f, 0.5f, 0.5f);
-        var plain = Label(canvas, "O", new Vector2(-150f, 0f), 120);
+        Label(canvas, "O", new Vector2(-150f, 0f), 120);
         var outlined = Label(canvas, "O", new Vector2(150f, 0f), 120);
         outlined.outlineColor = new Color(1f, 0f, 0f);
         outlined.shadowColor = new Color(0f, 0f, 1f);
@@ -131,7 +135,6 @@ public sealed class TextRenderingTests : IDisposable
         Assert.True(red.MinX > 360, "only the right label has an outline");
         Assert.NotNull(blue);
         Assert.True(blue.Value.Centre.X > red.Centre.X && blue.Value.Centre.Y > red.Centre.Y, "the shadow falls down and right");
-        Assert.NotNull(plain);
     }
 
     private static Text Label(RectTransform canvas, string text, Vector2 position, int size)

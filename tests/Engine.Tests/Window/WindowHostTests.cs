@@ -57,6 +57,44 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal(new Vector2(0f, 1560f), frame.PointerPosition, new Near(2f));
     }
 
+    [WindowFact]
+    public void SteadyFramesAllocateNothing()
+    {
+        TestScene.Camera(new Vector3(0f, 2f, -6f), new Vector3(15f, 0f, 0f));
+        TestScene.Shape(PrimitiveType.Cube, Vector3.Zero, new Beatlane.Engine.Color(1f, 0.5f, 0f), unlit: false);
+        TestScene.Shape(PrimitiveType.Sphere, Vector3.One, new Beatlane.Engine.Color(0f, 0.5f, 1f, 0.5f));
+        var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        sparks.playOnAwake = false;
+        sparks.Emit(20);
+        var canvas = TestScene.Canvas();
+        var masked = TestScene.Panel(canvas, new Vector2(400f, 400f), Vector2.Zero);
+        masked.gameObject.AddComponent<RectMask>();
+        var bar = TestScene.Ui<Image>(masked, new Vector2(300f, 40f), Vector2.Zero);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Radial360;
+        var label = TestScene.Ui<Text>(canvas, new Vector2(600f, 200f), new Vector2(0f, 400f));
+        label.text = "Score <color=#ffcc00>1234</color> 中文";
+        label.outlineColor = Beatlane.Engine.Color.Black;
+
+        using var backend = new RaylibBackend();
+        backend.Open(new HostOptions());
+        for (var i = 0; i < 3; i++)
+        {
+            backend.Render();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+        {
+            // Fading the label and turning the fill change nothing that needs laying out again.
+            label.color = label.color.WithAlpha(1f - (i * 0.1f));
+            bar.fillAmount = i * 0.2f;
+            backend.Render();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;

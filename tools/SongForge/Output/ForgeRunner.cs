@@ -16,7 +16,7 @@ public sealed class ForgeRunner
         var watch = Stopwatch.StartNew();
         var todo = jobs.Where(j => !onlyMissing || !File.Exists(j.Output)).ToList();
         var failures = new ConcurrentQueue<string>();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = MemoryCap(parallelism) };
         Parallel.ForEach(todo, options, job =>
         {
             var started = Stopwatch.StartNew();
@@ -47,6 +47,20 @@ public sealed class ForgeRunner
             watch.Elapsed.TotalSeconds,
             jobs.Count - todo.Count));
         return failures.IsEmpty ? 0 : 1;
+    }
+
+    /// <summary>A long song takes about 600 MB while it renders; never start more renders than the memory holds.</summary>
+    private int MemoryCap(int parallelism)
+    {
+        const long PerRender = 600L * 1024 * 1024;
+        var available = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        var cap = (int)Math.Clamp(available / PerRender, 1, int.MaxValue);
+        if (cap < parallelism)
+        {
+            log.WriteLine(string.Format(CultureInfo.InvariantCulture, "running {0} renders at a time (memory for {0})", cap));
+        }
+
+        return Math.Max(1, Math.Min(parallelism, cap));
     }
 
     /// <summary>Measures every existing output; returns 1 when any fails the check.</summary>

@@ -64,18 +64,29 @@ public sealed class MasterBus
         // Every sample within half a radius of a peak sees that peak in its window, so the averaged gain is already
         // down to the peak's need when the peak arrives; the release then lets it back up slowly.
         var lowest = SlidingMin(needed, Radius);
-        var prefix = new double[length + 1];
-        for (var i = 0; i < length; i++)
+        const int Half = Radius / 2;
+        double window = 0;
+        for (var i = 0; i < Math.Min(length, Half); i++)
         {
-            prefix[i + 1] = prefix[i] + lowest[i];
+            window += lowest[i];
         }
 
         var gain = 1f;
         for (var i = 0; i < length; i++)
         {
-            var from = Math.Max(0, i - Radius / 2);
-            var to = Math.Min(length, i + Radius / 2 + 1);
-            var smooth = (float)((prefix[to] - prefix[from]) / (to - from));
+            // Running sum of lowest[i - Half .. i + Half].
+            if (i + Half < length)
+            {
+                window += lowest[i + Half];
+            }
+
+            if (i - Half - 1 >= 0)
+            {
+                window -= lowest[i - Half - 1];
+            }
+
+            var count = Math.Min(length, i + Half + 1) - Math.Max(0, i - Half);
+            var smooth = (float)(window / count);
             gain = Math.Min(smooth, 1f - (1f - gain) * release);
             mix.Left[i] = Math.Clamp(mix.Left[i] * gain, -Ceiling, Ceiling);
             mix.Right[i] = Math.Clamp(mix.Right[i] * gain, -Ceiling, Ceiling);
