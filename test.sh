@@ -14,6 +14,9 @@ require_dotnet
 # The shipped songs' music and the sound effects are generated, not stored.
 dotnet run --project tools/SongForge -c Release -- --if-missing
 
+# A null sound sink lets the real-device audio test play; without it that test skips.
+tests/audio-device.sh
+
 run_under_display() {
     if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
         xvfb-run -a -s "-screen 0 1280x1024x24" "$@"

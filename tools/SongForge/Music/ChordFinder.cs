@@ -7,15 +7,16 @@ namespace Beatlane.Tools.SongForge.Music;
 /// </summary>
 public static class ChordFinder
 {
-    private static readonly int[] MajorScale = [0, 2, 4, 5, 7, 9, 11];
-    private static readonly int[] MinorScale = [0, 2, 3, 5, 7, 8, 10];
-
     /// <summary>Chord (root pitch class, minor) of each bar of <paramref name="barSeconds"/> starting at time 0.</summary>
-    public static (int Root, bool Minor)[] Find(IReadOnlyList<NoteEvent> melody, int bars, double barSeconds, double beatSeconds, int tonic, bool minorKey)
+    public static (int Root, bool Minor)[] Find(IReadOnlyList<NoteEvent> melody, int bars, double barSeconds, double beatSeconds, int tonic, int[] keyScale, bool minorKey)
     {
         var candidates = Enumerable.Range(0, 24).Select(i => (Root: i % 12, Minor: i >= 12)).ToArray();
-        var scale = (minorKey ? MinorScale : MajorScale).Select(s => (s + tonic) % 12).ToHashSet();
-        var diatonic = candidates.Select(c => IsDiatonic(c.Root, c.Minor, tonic, minorKey)).ToArray();
+        var scale = keyScale.ToHashSet();
+
+        // Chords of the key: major and minor triads built from the scale's own notes.
+        var diatonic = candidates
+            .Select(c => scale.Contains(c.Root) && scale.Contains((c.Root + (c.Minor ? 3 : 4)) % 12) && scale.Contains((c.Root + 7) % 12))
+            .ToArray();
         var score = new double[bars, candidates.Length];
         var from = new int[bars, candidates.Length];
         for (var bar = 0; bar < bars; bar++)
@@ -113,13 +114,5 @@ public static class ChordFinder
         }
 
         return (from.Root - to.Root + 12) % 12 == 7 ? 0.25 : 0.0;
-    }
-
-    private static bool IsDiatonic(int root, bool minor, int tonic, bool minorKey)
-    {
-        var degree = (root - tonic + 12) % 12;
-        return minorKey
-            ? (minor && degree is 0 or 5 or 7) || (!minor && degree is 3 or 7 or 8 or 10)
-            : (minor && degree is 2 or 4 or 9) || (!minor && degree is 0 or 5 or 7);
     }
 }

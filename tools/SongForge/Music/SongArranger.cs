@@ -25,11 +25,11 @@ public sealed class SongArranger
         var chartEnd = chart.main.Count == 0 ? 0.0 : chart.main[^1].timeStamp;
 
         var lead = Lead(chart, beat);
-        var (tonic, minor) = KeyFinder.Find(lead);
+        var (tonic, scale, minor) = KeyFinder.Find(lead);
         var firstNote = lead.Count > 0 ? lead[0].Start : 0.0;
         var lastNote = lead.Count > 0 ? lead[^1].Start : 0.0;
         var bars = Math.Max(1, (int)Math.Ceiling(chartEnd / barSeconds - 1e-6));
-        var chords = ChordFinder.Find(lead, bars, barSeconds, beat, tonic, minor);
+        var chords = ChordFinder.Find(lead, bars, barSeconds, beat, tonic, scale, minor);
 
         var firstNoteBar = (int)Math.Floor(firstNote / barSeconds + 1e-6);
         var lastNoteBar = (int)Math.Floor(lastNote / barSeconds + 1e-6);

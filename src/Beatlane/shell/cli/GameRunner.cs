@@ -43,6 +43,11 @@ public static class GameRunner
         var hostOptions = new HostOptions { MaxFrames = options.Frames, MaxSeconds = options.Seconds, Script = script };
         hostOptions.Screenshots.AddRange(options.Screenshots);
         using var host = new GameHost(backend, hostOptions);
+        if (!options.Headless && !AudioSystem.OpenSoundCard())
+        {
+            Log.Warning("No sound card answered; the game plays silently and keeps time on the frame clock.");
+        }
+
         GameBoot.CreateScene();
 
         var startupMs = 0d;
@@ -59,6 +64,7 @@ public static class GameRunner
         }
 
         Leave();
+        AudioSystem.Shutdown();
         if (options.SummaryFile is not null)
         {
             RunSummary.Write(options.SummaryFile, new SummaryContext(host.Stats, startupMs));
