@@ -84,7 +84,7 @@ internal sealed unsafe class FontFace : IDisposable
 
         var codepoints = wanted.ToArray();
         Array.Sort(codepoints);
-        font = Raylib.LoadFontFromMemory(".ttf", file, AtlasSize, codepoints, codepoints.Length);
+        font = GlyphAtlasBuilder.Build(file, AtlasSize, codepoints);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
             Log.Error("Font cannot be rasterised: " + Path);

@@ -46,7 +46,7 @@ public sealed class ChartComposer
         var rate = song.Bpm * 32 / 60.0;
         var minSeconds = 0.40 - 0.3 * Math.Sqrt(level);
         var minUnits = new[] { 8, 16, 24, 32, 64 }.First(u => u / rate >= minSeconds);
-        var writer = new MelodyWriter(random, new RhythmBook(), minUnits, Key, tutorial ? 2 : 3 + (int)Math.Round(3 * level));
+        var writer = new MelodyWriter(random, new RhythmBook(), minUnits, Key, tutorial ? 2 : 3 + (int)Math.Round(3 * level), tutorial ? 0.9 : 0.6);
 
         var progressions = Key.IsMinorFlavoured ? MinorProgressions : MajorProgressions;
         var order = Enumerable.Range(0, progressions.Length).OrderBy(_ => random.NextDouble()).ToArray();

@@ -12,10 +12,13 @@ public sealed class MelodyWriter
     private readonly int minUnits;
     private readonly MusicalKey key;
     private readonly int widestStep;
+    private readonly double restChance;
 
     /// <param name="widestStep">Largest move in degrees between neighbouring notes inside a bar.</param>
-    public MelodyWriter(ForgeRandom random, RhythmBook book, int minUnits, MusicalKey key, int widestStep)
+    /// <param name="restChance">Chance that a phrase closes on a rest (the rows jump over it).</param>
+    public MelodyWriter(ForgeRandom random, RhythmBook book, int minUnits, MusicalKey key, int widestStep, double restChance)
     {
+        this.restChance = restChance;
         this.random = random;
         this.book = book;
         this.minUnits = minUnits;
@@ -29,8 +32,8 @@ public sealed class MelodyWriter
         var motif = book.PickBody(style.Level, minUnits, random);
         var contrast = book.PickBody(style.Level, minUnits, random);
         var answer = random.Chance(0.5) ? contrast : book.PickBody(style.Level, minUnits, random);
-        var halfClose = book.PickCadence(style.Level * 0.85, minUnits, random.Chance(0.6), random);
-        var fullClose = book.PickCadence(style.Level * 0.85, minUnits, random.Chance(0.5), random);
+        var halfClose = book.PickCadence(style.Level * 0.85, minUnits, random.Chance(restChance), random);
+        var fullClose = book.PickCadence(style.Level * 0.85, minUnits, random.Chance(restChance - 0.1), random);
         var chords = style.Chords;
 
         var prev = style.Start;

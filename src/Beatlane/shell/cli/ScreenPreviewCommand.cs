@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Beatlane;
+
+/// <summary>
+/// "--preview-screen NAME [WORDS] [SECONDS:FILE ...]": runs the game with one screen open through its own controller
+/// and writes the screenshots asked for. "lang=N" shows it in the language of Country number N. For maintainers.
+/// </summary>
+public sealed class ScreenPreviewCommand : IGameCommand
+{
+    private static List<IScreenPreview>? previews;
+
+    public string Name => "preview-screen";
+
+    public string Usage => "NAME [WORDS] [lang=N] [S:FILE]";
+
+    public string Description =>
+        "open one screen with sample content and take screenshots (needs a window): "
+        + string.Join(", ", Previews.Select(p => p.Words.Length == 0 ? p.View.ToString() : p.View + " [" + p.Words + "]"));
+
+    private static List<IScreenPreview> Previews => previews ??= GameAssembly.CreateAll<IScreenPreview>();
+
+    public int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var preview = args.Count == 0 ? null : Previews.Find(p => p.View.ToString() == args[0]);
+        if (preview is null)
+        {
+            Console.Error.WriteLine("Beatlane: --preview-screen needs one of: " + string.Join(", ", Previews.Select(p => p.View)));
+            return ExitCodes.Usage;
+        }
+
+        var options = new CommandLineOptions();
+        var words = new List<string>();
+        Country? language = null;
+        foreach (var word in args.Skip(1))
+        {
+            var colon = word.IndexOf(':', StringComparison.Ordinal);
+            if (colon > 0 && colon < word.Length - 1
+                && double.TryParse(word[..colon], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var at))
+            {
+                options.Screenshots.Add((at, word[(colon + 1)..]));
+            }
+            else if (word.StartsWith("lang=", StringComparison.Ordinal)
+                && int.TryParse(word.AsSpan(5), NumberStyles.Integer, CultureInfo.InvariantCulture, out var country))
+            {
+                language = (Country)country;
+            }
+            else
+            {
+                words.Add(word);
+            }
+        }
+
+        if (!preview.Accepts(words))
+        {
+            Console.Error.WriteLine("Beatlane: --preview-screen " + preview.View + " understands only: " + preview.Words);
+            return ExitCodes.Usage;
+        }
+
+        options.Seconds = options.Screenshots.Count == 0 ? 3 : options.Screenshots.Max(s => s.AtSeconds) + 0.5;
+
+        // Two frames on: the first frame runs the second start-up phase, which makes the UI roots.
+        MainThread.Post(() => MainThread.Post(() =>
+        {
+            if (language is { } c)
+            {
+                LanguageMgr.SetCountry(c);
+            }
+
+            preview.Open(words);
+        }));
+        return GameRunner.Run(options, output, Console.Error);
+    }
+}

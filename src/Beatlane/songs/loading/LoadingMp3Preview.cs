@@ -1,0 +1,33 @@
+namespace Beatlane;
+
+/// <summary>
+/// The song-loading screen for a sample song, a third of the way along. "failed" shows the network failure,
+/// "close" the close button. Nothing is downloaded.
+/// </summary>
+public sealed class LoadingMp3Preview : IScreenPreview
+{
+    /// <summary>The sample song shown.</summary>
+    public const int SampleSongId = 1022;
+
+    private const float SampleSeconds = 13.4f;
+
+    public UIView View => UIView.LoadingMp3View;
+
+    public string Words => "failed close";
+
+    public bool Accepts(IReadOnlyList<string> words) => words.All(w => w is "failed" or "close");
+
+    public void Open(IReadOnlyList<string> words)
+    {
+        var failed = words.Contains("failed");
+        var close = words.Contains("close");
+        var ctrl = LoadingMp3Ctrl.Instance;
+        ctrl.SetTitle(true, SampleSongId, false);
+        ctrl.timer = close ? ctrl.closeTime : SampleSeconds;
+        if (failed)
+        {
+            ctrl.SetTitle(true, SampleSongId, true);
+            ctrl.timer = close ? ctrl.closeTime : 0f;
+        }
+    }
+}
