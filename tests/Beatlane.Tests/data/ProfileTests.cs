@@ -1,8 +1,13 @@
+using Beatlane.Engine.Services.Analytics;
+using Beatlane.Tests.Services;
+
 namespace Beatlane.Tests.Data;
 
 public sealed class ProfileTests : IDisposable
 {
     private readonly GameTestHost host = new(boot: false);
+
+    public ProfileTests() => AnalyticsProbe.StartInitialised();
 
     public void Dispose() => host.Dispose();
 
@@ -43,13 +48,13 @@ public sealed class ProfileTests : IDisposable
     {
         Profile.AddGold(0);
         Assert.False(Profile.dataChange);
-        Assert.False(FireBaseStandIn.UserProperties.ContainsKey("coin_total"));
+        Assert.False(AnalyticsService.UserProperties.ContainsKey("coin_total"));
 
         Profile.AddGold(150);
         Profile.AddGold(-200);
 
         Assert.Equal(-50, Profile.GetAllGold);
-        Assert.Equal("-50", FireBaseStandIn.UserProperties["coin_total"]);
+        Assert.Equal("-50", AnalyticsService.UserProperties["coin_total"]);
         Assert.True(Profile.dataChange);
     }
 
@@ -62,8 +67,8 @@ public sealed class ProfileTests : IDisposable
 
         Assert.Equal(0, Profile.GetAllGold);
         Assert.True(Record.HasSong(1001));
-        Assert.Equal("4", FireBaseStandIn.UserProperties["song_total"]);
-        Assert.Equal("0", FireBaseStandIn.UserProperties["coin_total"]);
+        Assert.Equal("4", AnalyticsService.UserProperties["song_total"]);
+        Assert.Equal("0", AnalyticsService.UserProperties["coin_total"]);
     }
 
     [Fact]
@@ -100,7 +105,7 @@ public sealed class ProfileTests : IDisposable
 
         Assert.True(Record.HasSong(1002));
         Assert.Equal(0, Profile.GetSongStar(1002));
-        Assert.Equal("4", FireBaseStandIn.UserProperties["song_total"]);
+        Assert.Equal("4", AnalyticsService.UserProperties["song_total"]);
         Assert.True(Profile.dataChange);
         Assert.Equal(0, Profile.GetAllGold);
     }

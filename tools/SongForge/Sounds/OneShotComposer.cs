@@ -9,8 +9,12 @@ namespace Beatlane.Tools.SongForge.Sounds;
 /// </summary>
 public static class OneShotComposer
 {
+    /// <summary>The game's one-shot names, then the button clips.</summary>
     public static readonly string[] Names =
-        ["error", "gold", "overWin", "getgold", "4-1", "1-0", "getequip", "ad", "finish", "star", "fail", "success", "1", "2", "3", "4", "5", "6"];
+    [
+        ShotName.Eroor, ShotName.Gold, ShotName.overWin, ShotName.getGold, ShotName.cutDown1, ShotName.cutDown2, ShotName.getequip,
+        ShotName.ad, ShotName.finish, ShotName.star, ShotName.Fail, ShotName.Success, "1", "2", "3", "4", "5", "6",
+    ];
 
     private static readonly int[] ClipNotes = [72, 74, 76, 77, 79, 81];
 
@@ -18,17 +22,17 @@ public static class OneShotComposer
     {
         var (seconds, peak) = name switch
         {
-            "error" => (1.2, 0.85f),
-            "gold" => (0.9, 0.75f),
-            "overWin" => (1.8, 0.85f),
-            "getgold" => (0.45, 0.75f),
-            "4-1" or "1-0" => (0.4, 0.75f),
-            "getequip" => (1.6, 0.85f),
-            "ad" => (0.7, 0.8f),
-            "finish" => (1.4, 0.85f),
-            "star" => (1.0, 0.8f),
-            "fail" => (1.8, 0.8f),
-            "success" => (2.2, 0.85f),
+            ShotName.Eroor => (1.2, 0.85f),
+            ShotName.Gold => (0.9, 0.75f),
+            ShotName.overWin => (1.8, 0.85f),
+            ShotName.getGold => (0.45, 0.75f),
+            ShotName.cutDown1 or ShotName.cutDown2 => (0.4, 0.75f),
+            ShotName.getequip => (1.6, 0.85f),
+            ShotName.ad => (0.7, 0.8f),
+            ShotName.finish => (1.4, 0.85f),
+            ShotName.star => (1.0, 0.8f),
+            ShotName.Fail => (1.8, 0.8f),
+            ShotName.Success => (2.2, 0.85f),
             _ => (0.6, 0.6f),
         };
         var sound = new StereoBuffer(StereoBuffer.SampleAt(seconds));
@@ -45,10 +49,10 @@ public static class OneShotComposer
     {
         switch (name)
         {
-            case "getgold":
+            case ShotName.getGold:
                 Coin(s, 0, 0f, 1f);
                 break;
-            case "gold":
+            case ShotName.Gold:
                 for (var i = 0; i < 6; i++)
                 {
                     Coin(s, i * 0.055, (i % 3 - 1) * 0.5f, 0.8f + 0.04f * i, 2 * i);
@@ -56,7 +60,7 @@ public static class OneShotComposer
 
                 new NoiseSweep(4000, 9000, 0.6, 0.25f, 3) { Peak = 0.2 }.AddTo(s, 0.05);
                 break;
-            case "star":
+            case ShotName.star:
                 new BellTone(88, 0.9, 0.7f).AddTo(s, 0);
                 new BellTone(95, 0.8, 0.45f) { Pan = 0.3f }.AddTo(s, 0.06);
                 for (var i = 0; i < 5; i++)
@@ -65,28 +69,28 @@ public static class OneShotComposer
                 }
 
                 break;
-            case "1-0":
+            case ShotName.cutDown2:
                 Beep(s, 880);
                 break;
-            case "4-1":
+            case ShotName.cutDown1:
                 Beep(s, 1320);
                 break;
-            case "error":
+            case ShotName.Eroor:
                 new GlassShatter(0.9, 0.7f, 17).AddTo(s, 0);
                 new ToneSweep(Waveform.Saw, 420, 70, 0.7, 0.3, 0.5f) { Cutoff = 900 }.AddTo(s, 0.02);
                 new ToneSweep(Waveform.Sine, 110, 40, 0.4, 0.12, 0.9f).AddTo(s, 0);
                 break;
-            case "ad":
+            case ShotName.ad:
                 new NoiseSweep(300, 4500, 0.35, 0.9f, 5).AddTo(s, 0);
                 new ToneSweep(Waveform.Sine, 520, 980, 0.18, 0.06, 0.7f).AddTo(s, 0.3);
                 new ToneSweep(Waveform.Triangle, 1040, 1960, 0.15, 0.05, 0.3f).AddTo(s, 0.3);
                 break;
-            case "finish":
+            case ShotName.finish:
                 new NoiseSweep(5000, 500, 0.5, 0.6f, 9) { Peak = 0.25 }.AddTo(s, 0);
                 Chord(s, 0.12, [60, 64, 67, 72], 1.1, 0.3f, 2600);
                 new BellTone(84, 1.0, 0.35f).AddTo(s, 0.12);
                 break;
-            case "getequip":
+            case ShotName.getequip:
                 foreach (var (midi, i) in new[] { 72, 76, 79, 84, 88 }.Select((m, i) => (m, i)))
                 {
                     new BellTone(midi, 0.9, 0.45f) { Pan = (i - 2) * 0.2f }.AddTo(s, i * 0.075);
@@ -95,12 +99,12 @@ public static class OneShotComposer
                 Chord(s, 0.38, [64, 67, 72, 76], 1.2, 0.18f, 2200);
                 new NoiseSweep(3000, 10000, 1.1, 0.2f, 13) { Peak = 0.3 }.AddTo(s, 0.3);
                 break;
-            case "overWin":
+            case ShotName.overWin:
                 Chord(s, 0, [55, 60, 64], 0.22, 0.3f, 3000);
                 Chord(s, 0.24, [60, 64, 67, 72], 1.4, 0.32f, 3200);
                 new BellTone(84, 1.2, 0.3f).AddTo(s, 0.24);
                 break;
-            case "success":
+            case ShotName.Success:
                 foreach (var (midi, i) in new[] { 72, 76, 79 }.Select((m, i) => (m, i)))
                 {
                     Chord(s, i * 0.13, [midi - 12, midi], 0.14, 0.3f, 3200);
@@ -111,7 +115,7 @@ public static class OneShotComposer
                 new BellTone(91, 1.2, 0.2f) { Pan = 0.4f }.AddTo(s, 0.5);
                 new ToneSweep(Waveform.Sine, 90, 45, 0.35, 0.12, 0.6f).AddTo(s, 0.42);
                 break;
-            case "fail":
+            case ShotName.Fail:
                 foreach (var (midi, i) in new[] { 67, 66, 65 }.Select((m, i) => (m, i)))
                 {
                     Soft(s, i * 0.28, midi, 0.3, 0);

@@ -67,7 +67,7 @@ public sealed class UserData : IData
         }
 
         songDatas.Add(new UserSongData { songID = songID });
-        FireBaseStandIn.SetUserPerproty("song_total", songDatas.Count.ToString(CultureInfo.InvariantCulture));
+        FireBaseMgr.Instance?.SetUserPerproty("song_total", songDatas.Count.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Raises the current song's stars to <paramref name="star"/> if that is higher; reports whether it did.</summary>

@@ -46,7 +46,7 @@ public sealed class UserDataCtrl : DataCtrl<UserDataCtrl>
 
         var record = Record;
         record.goldCount += count;
-        FireBaseStandIn.SetUserPerproty("coin_total", record.goldCount.ToString(CultureInfo.InvariantCulture));
+        FireBaseMgr.Instance?.SetUserPerproty("coin_total", record.goldCount.ToString(CultureInfo.InvariantCulture));
         dataChange = true;
     }
 

@@ -38,6 +38,11 @@ public static class GameStart
         CommonComs.MainObj = GameObject.Find("MainScript")!;
         CommonComs.MainObj.AddComponent<IEnumeratorMgr>();
         CommonComs.MainObj.AddComponent<TimeMgr>();
+
+        // The ads and analytics gateways live in the scene on objects of their own under the start-up object; each
+        // starts its service before its first frame.
+        AddServiceObject<GoogleAdsMgr>("GoogleAdsMgr");
+        AddServiceObject<FireBaseMgr>("FireBaseMgr");
     }
 
     /// <summary>The language stored in the player profile (or the device's, when the profile holds 0).</summary>
@@ -142,6 +147,14 @@ public static class GameStart
         {
             PrepareLevelSong();
         }
+    }
+
+    private static void AddServiceObject<T>(string name)
+        where T : Script, new()
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(CommonComs.MainObj.transform);
+        go.AddComponent<T>();
     }
 
     private static T? FindComponent<T>(string path)

@@ -188,8 +188,6 @@ public sealed class LoadingMp3Ctrl : ViewCtrl<LoadingMp3Ctrl>
     // is asked once the game state machine exists; until then every call may open it.
     private static bool LoadingScreenAllowed() => true;
 
-    // The bottom banner is hidden while this screen covers it (AdsMgr.HideBanner); runs once the ads manager exists.
-    private static void HideBanner()
-    {
-    }
+    // The bottom banner would sit over the screen's close button.
+    private static void HideBanner() => GoogleAdsMgr.Instance?.HideBanner();
 }

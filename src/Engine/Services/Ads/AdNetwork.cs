@@ -39,12 +39,21 @@ public static class AdNetwork
                 {
                     change(settings);
                 }
+
+                SeedFrom(settings);
             }
 
             return settings;
         }
 
-        set => settings = value;
+        set
+        {
+            settings = value;
+            if (value is not null)
+            {
+                SeedFrom(value);
+            }
+        }
     }
 
     /// <summary>Where the house advertisements come from.</summary>
@@ -71,6 +80,14 @@ public static class AdNetwork
 
     /// <summary>Seeds the fill decisions, for repeatable runs.</summary>
     public static void Seed(int seed) => random = new Random(seed);
+
+    private static void SeedFrom(AdSettings s)
+    {
+        if (s.Seed is { } seed)
+        {
+            Seed(seed);
+        }
+    }
 
     /// <summary>
     /// Starts the network; <paramref name="onComplete"/> runs once it is ready. Throws when the settings force the

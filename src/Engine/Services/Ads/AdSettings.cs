@@ -6,7 +6,7 @@ namespace Beatlane.Engine.Services.Ads;
 /// <summary>
 /// How the house ad network behaves: how often a load finds an advertisement, how long loads and start-up take, how
 /// long a full-screen advertisement runs, and which failures are forced. Read from a JSON file ("ads.json") whose
-/// keys are the property names in camel case ("fillRate", "loadDelaySeconds", …, "fail": ["rewarded", "show"]).
+/// keys are the property names in camel case ("fillRate", "loadDelaySeconds", …, "fail": ["rewarded", "show"], "seed").
 /// </summary>
 public sealed class AdSettings
 {
@@ -36,6 +36,9 @@ public sealed class AdSettings
 
     /// <summary>The failures to force.</summary>
     public AdFailures Fail { get; set; }
+
+    /// <summary>Seeds the fill decisions, so a fill rate between 0 and 1 gives the same answers run after run; null: unseeded.</summary>
+    public int? Seed { get; set; }
 
     /// <summary>Everything at once and always filled: what tests use.</summary>
     public static AdSettings Instant() => new()
@@ -141,6 +144,7 @@ public sealed class AdSettings
             "bannerRefreshSeconds" => TryNumber(v, 0d, double.MaxValue, x => BannerRefreshSeconds = x),
             "autoClose" => TryBool(v, x => AutoClose = x),
             "fail" => TryFailures(v),
+            "seed" => TrySeed(v),
             _ => (bool?)null,
         };
         if (ok is null)
@@ -172,6 +176,17 @@ public sealed class AdSettings
         }
 
         set(v.GetBoolean());
+        return true;
+    }
+
+    private bool? TrySeed(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var seed))
+        {
+            return false;
+        }
+
+        Seed = seed;
         return true;
     }
 

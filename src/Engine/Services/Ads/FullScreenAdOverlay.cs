@@ -19,6 +19,8 @@ internal sealed class FullScreenAdOverlay
     public const string ClosePath = "Top/Close";
     public const string TimerPath = "Top/Timer";
     public const string TimerTextPath = "Top/Timer/Text";
+    public const string CountdownPath = "Top/Countdown";
+    public const string CountdownTextPath = "Top/Countdown/Text";
     public const string BadgeTextPath = "Top/Badge/Text";
     public const string AdvertiserPath = "Top/Advertiser";
     public const string HeroPath = "Hero";
@@ -49,6 +51,8 @@ internal sealed class FullScreenAdOverlay
     private readonly Text? progressText;
     private readonly GameObject? timer;
     private readonly Text? timerText;
+    private readonly GameObject? countdown;
+    private readonly Text? countdownText;
     private readonly GameObject? close;
     private readonly GameObject? confirm;
     private double watched;
@@ -67,10 +71,14 @@ internal sealed class FullScreenAdOverlay
         progressText = Component<Text>(ProgressTextPath);
         timer = t.Find(TimerPath)?.gameObject;
         timerText = Component<Text>(TimerTextPath);
+        countdown = t.Find(CountdownPath)?.gameObject;
+        countdownText = Component<Text>(CountdownTextPath);
         close = t.Find(ClosePath)?.gameObject;
         confirm = t.Find(ConfirmPath)?.gameObject;
         confirm?.SetActive(false);
         close?.SetActive(rewarded);
+        timer?.SetActive(rewarded);
+        countdown?.SetActive(!rewarded);
         Fill(ad, AdTestUnits.IsTest(advert.UnitId));
         Bind(ClosePath, OnClosePressed);
         Bind(ConfirmResumePath, () => confirm?.SetActive(false));
@@ -172,9 +180,9 @@ internal sealed class FullScreenAdOverlay
         }
         else
         {
-            timer?.SetActive(!complete);
+            countdown?.SetActive(!complete);
             close?.SetActive(complete);
-            SetText(timerText, left);
+            SetText(countdownText, left);
             SetText(progressText, complete ? "You can close the ad now" : "Advertisement");
         }
     }

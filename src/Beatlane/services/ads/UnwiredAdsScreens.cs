@@ -1,0 +1,24 @@
+namespace Beatlane;
+
+/// <summary>
+/// Stands in for the screens until they are built: gold arrives at once, the song list is never in its next-song mode,
+/// and every other step writes a warning naming the screen call it stands for.
+/// </summary>
+public sealed class UnwiredAdsScreens : IAdsScreens
+{
+    public bool IsNextSongMode => false;
+
+    public void ReducePlayCount() => Missing("the timeline's run counter (BlockLogic.ReducePlayCount)");
+
+    public void ResumeDeathCountdown() => Missing("the death screen's countdown (DiedViewCtrl.Stop)");
+
+    public void PlayResultSound() => Missing("the win screen's result sound (CelebrateViewCtrl.PlayAudio)");
+
+    public void FlyGold(ADRewardType purpose, Action arrived) => arrived();
+
+    public void CloseGoldPrompt(ADRewardType purpose) => Missing("the gold prompt of " + purpose + " (CoinsViewCtrl / EquipCoinsViewCtrl)");
+
+    public void SongUnlocked(int songId) => Missing("the song list refresh and song start (FruitViewCtrl, BlockLogic)");
+
+    private static void Missing(string what) => Log.Warning("Ads: " + what + " is not wired yet");
+}
