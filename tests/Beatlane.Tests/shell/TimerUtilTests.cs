@@ -47,6 +47,24 @@ public sealed class TimerUtilTests : IDisposable
         Assert.Equal(2, game.CountLog("注册定时器事件：a"));
     }
 
+    [Theory]
+    [InlineData(1, new[] { "0:1" })]
+    [InlineData(3, new[] { "2:3", "1:2", "0:1" })]
+    public void Due_delays_call_back_from_the_last_queued_to_the_first_before_leaving_the_queue(int count, string[] seen)
+    {
+        var calls = new List<string>();
+        timers.registerEvent("due");
+        for (var i = 0; i < count; i++)
+        {
+            var index = i;
+            timers.delayTime("due", 0.5f, () => calls.Add(index.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + timers.PendingCount.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        timers.Advance(0.5f);
+        Assert.Equal(seen, calls);
+        Assert.Equal(0, timers.PendingCount);
+    }
+
     [Fact]
     public void The_timer_host_lives_on_its_own_object_and_steps_with_frame_time()
     {

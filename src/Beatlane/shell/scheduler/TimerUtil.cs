@@ -62,7 +62,6 @@ public sealed class TimerUtil : Script
                 continue;
             }
 
-            delays.RemoveAt(i);
             if (liveNames.Contains(d.from))
             {
                 d.callback();
@@ -71,6 +70,9 @@ public sealed class TimerUtil : Script
             {
                 Log.Info("定时器回调事件过期：" + d.from);
             }
+
+            // The record leaves the queue after its callback (new delays are appended, so i still points at it).
+            delays.RemoveAt(i);
         }
     }
 

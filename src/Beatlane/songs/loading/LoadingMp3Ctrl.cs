@@ -47,7 +47,13 @@ public sealed class LoadingMp3Ctrl : ViewCtrl<LoadingMp3Ctrl>
     /// <summary>Seconds after opening until the close button is shown.</summary>
     public float closeTime = 20f;
 
-    private bool closeShown;
+    // Every opening shows the close button closeTime seconds later, even when a later opening (the failure title
+    // re-opens the screen) hid it again in between: the button appears closeTime seconds after the first opening.
+    // The waits belong to one stay of the screen: closing drops them, so none reveals the button early on a later stay.
+    private readonly List<float> closeDue = [];
+
+    // Seconds since the screen last opened from closed (unlike timer, not reset when it is opened again while open).
+    private float openFor;
 
     public LoadingMp3Ctrl() => TimeMgr.Instance?.AddEvent(TimeState.Share, TimeUpdate);
 
@@ -84,11 +90,17 @@ public sealed class LoadingMp3Ctrl : ViewCtrl<LoadingMp3Ctrl>
 
     public override void OpenFrom()
     {
+        if (!IsOpen)
+        {
+            closeDue.Clear();
+            openFor = 0f;
+        }
+
         base.OpenFrom();
         SetPlayerModelVisible(false);
         var screen = Screen;
         screen?.ShowClose(false);
-        closeShown = false;
+        closeDue.Add(openFor + closeTime);
         showClose = true;
         ShowProgress(0f);
         closeByHand = false;
@@ -128,9 +140,9 @@ public sealed class LoadingMp3Ctrl : ViewCtrl<LoadingMp3Ctrl>
         }
 
         timer += t / 1000f;
-        if (!closeShown && timer >= closeTime)
+        openFor += t / 1000f;
+        if (closeDue.RemoveAll(due => due <= openFor) > 0)
         {
-            closeShown = true;
             Screen?.ShowClose(true);
         }
 

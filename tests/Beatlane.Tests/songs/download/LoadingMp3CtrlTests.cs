@@ -54,6 +54,32 @@ public sealed class LoadingMp3CtrlTests : IDisposable
         Assert.True(View.Progress > 0.1f);
     }
 
+    [Theory]
+    [InlineData(5.0, false, 14.5, false)]
+    [InlineData(5.0, false, 15.1, true)]
+    [InlineData(20.5, false, 19.5, false)]
+    [InlineData(20.5, false, 20.1, true)]
+    [InlineData(5.0, true, 15.1, false)]
+    [InlineData(5.0, true, 20.1, true)]
+    public void The_close_button_appears_20_seconds_after_each_opening_even_when_a_failure_opens_the_screen_again(
+        double failureAfter, bool closedBefore, double thenWait, bool visible)
+    {
+        Ctrl.SetTitle(true, SongLibraryFolder.SongId, false);
+        game.StepSeconds(failureAfter);
+        if (closedBefore)
+        {
+            Ctrl.CloseFrom();
+        }
+
+        Ctrl.SetTitle(true, SongLibraryFolder.SongId, true);
+        Assert.False(View.CloseVisible);
+
+        game.StepSeconds(thenWait);
+
+        Assert.Equal(visible, View.CloseVisible);
+        Assert.Equal(LoadingMp3Ctrl.FailureTitle, View.loadingText!.text);
+    }
+
     [Fact]
     public void The_close_button_closes_the_screen_by_hand_and_gives_the_player_model_back()
     {
