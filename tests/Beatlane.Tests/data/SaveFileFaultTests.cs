@@ -81,6 +81,23 @@ public sealed class SaveFileFaultTests : IDisposable
         Assert.Contains(host.LogLines, l => l.Contains("both unreadable, the default record is used", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("empty", "")]
+    [InlineData("empty", "  \r\n ")]
+    [InlineData("bom only", "")]
+    public void An_empty_file_with_an_empty_backup_reads_the_defaults(string kind, string backup)
+    {
+        Spoil(kind);
+        Preferences.SetString(ProfilePath, backup);
+
+        var ctrl = UserDataCtrl.Instance;
+
+        Assert.Equal(0, ctrl.GetAllGold);
+        Assert.Equal([1021, 1009, 1029], ((UserData)ctrl.data).songDatas.Select(s => s.songID));
+        Assert.Equal(2, host.LogLines.Count(l => l.StartsWith("Error", StringComparison.Ordinal)));
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("both unreadable", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_text_of_a_spoilt_file_is_logged_before_the_backup_is_read()
     {

@@ -67,6 +67,26 @@ public sealed class SaveFileTests : IDisposable
         Assert.DoesNotContain(host.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\"songDatas\": [null, {\"songID\": 7, \"Stars\": 2}]}", "7")]
+    [InlineData("{\"songDatas\": [{\"songID\": 7, \"Stars\": 2}, null, null]}", "7")]
+    [InlineData("{\"songDatas\": [null]}", "")]
+    [InlineData("{\"songDatas\": []}", "")]
+    public void Null_entries_of_a_list_are_dropped_so_no_profile_operation_meets_them(string text, string songs)
+    {
+        Directory.CreateDirectory(Application.PersistentDataPath + "/json");
+        File.WriteAllText(ProfilePath, text, new UTF8Encoding(false));
+        var ctrl = UserDataCtrl.Instance;
+
+        Assert.Equal(songs, string.Join(",", ((UserData)ctrl.data).songDatas.Select(s => s.songID)));
+        Assert.Equal(songs.Length > 0 ? 2 : 0, ctrl.GetSongStar(7));
+        Assert.Equal(0, ctrl.GetTopScore(1009));
+        ctrl.RefeshThreeStar();
+        Assert.True(ctrl.UnLockSong(1009));
+        Assert.True(((UserData)ctrl.data).HasSong(1009));
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WriteData_writes_only_when_something_changed()
     {

@@ -29,6 +29,29 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.Empty(host.LogLines);
     }
 
+    [Theory]
+    [InlineData("csv/song_list", typeof(SongList))]
+    [InlineData("csv/equip_list", typeof(EquipList))]
+    [InlineData("csv/difficulty", typeof(Difficulty))]
+    [InlineData("csv/color", typeof(ColorList))]
+    [InlineData("csv/banner", typeof(BannerList))]
+    [InlineData("csv/ADSID", typeof(ADSID))]
+    [InlineData("csv/achievement_list", typeof(Achievement_list))]
+    [InlineData("csv/legendweapon_list", typeof(Legendweapon_list))]
+    [InlineData("csv/logevent", typeof(LoginEvent))]
+    [InlineData("csv/Language_List", typeof(Language_List))]
+    [InlineData("csv/Language", typeof(Language))]
+    public void Every_shipped_header_names_the_row_class_fields_in_order(string path, Type row)
+    {
+        // Cells are matched to fields by position only, so a swapped or missing column would load silently.
+        var header = File.ReadLines(Resources.FullPath(path + ".csv")).First(l => l.Trim().Length > 0);
+        var fields = row.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .OrderBy(f => f.MetadataToken)
+            .Select(f => f.Name);
+
+        Assert.Equal(fields, header.TrimStart('\uFEFF').TrimEnd('\r').Split(','));
+    }
+
     [Fact]
     public void Rows_come_in_file_order_and_are_shared_objects()
     {

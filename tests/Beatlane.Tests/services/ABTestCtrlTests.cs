@@ -50,4 +50,27 @@ public sealed class ABTestCtrlTests : IDisposable
         Assert.Equal(ABTestCtrl.ABTest.Undefined, ABTestCtrl.Instance.m_ABTest);
         Assert.Equal("Undefined_", ABTestCtrl.Instance.ABTestString());
     }
+
+    [Theory]
+    [InlineData(ABTestCtrl.ABTest.Undefined, 0)]
+    [InlineData(ABTestCtrl.ABTest.Archive, 1)]
+    [InlineData(ABTestCtrl.ABTest.Base, 2)]
+    [InlineData(ABTestCtrl.ABTest.ExpertMdx, 3)]
+    [InlineData(ABTestCtrl.ABTest.CoinGt, 4)]
+    [InlineData(ABTestCtrl.ABTest.EquipEt, 5)]
+    [InlineData(ABTestCtrl.ABTest.LanguageAd, 6)]
+    [InlineData(ABTestCtrl.ABTest.ChestSdx, 7)]
+    [InlineData(ABTestCtrl.ABTest.CustomSg, 8)]
+    [InlineData(ABTestCtrl.ABTest.SdxSg, 9)]
+    public void Every_group_keeps_its_number_and_tags_itself_by_name(ABTestCtrl.ABTest group, int number)
+    {
+        Application.Version = "4.5";
+        var ab = ABTestCtrl.Instance;
+        ab.InitABTestGroup();
+        ab.m_ABTest = group;
+
+        Assert.Equal(number, (int)group);
+        Assert.Equal(group == ABTestCtrl.ABTest.Archive ? "Archive45_" : group + "_", ab.ABTestString());
+        Assert.Equal(0, ab.Archive);
+    }
 }

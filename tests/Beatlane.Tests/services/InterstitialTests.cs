@@ -110,4 +110,40 @@ public sealed class InterstitialTests
         Assert.Equal(2, game.Counters.FailAdCount);
         Assert.Equal(0, UserDataCtrl.Instance.GetAllGold);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_preload_keeps_an_interstitial_that_has_loaded_and_replaces_one_that_has_not(bool loadedFirst, bool replaced)
+    {
+        using var game = new AdsGame(s => s.LoadDelaySeconds = loadedFirst ? 0 : 30);
+        game.Ads.PrelodInterstitial();
+        var first = game.Ads.interstitial;
+        game.Frames(2);
+
+        game.Ads.PrelodInterstitial();
+
+        Assert.NotNull(first);
+        Assert.Equal(replaced, !ReferenceEquals(first, game.Ads.interstitial));
+        Assert.Equal(loadedFirst, game.Ads.interstitial!.IsLoaded());
+        Assert.False(game.Ads.InterLoadState);
+    }
+
+    [Fact]
+    public void An_offer_whose_interstitial_fails_to_load_shows_nothing_later_and_keeps_the_pause()
+    {
+        using var game = new AdsGame(s => s.Fail = AdFailures.Interstitial);
+        Assert.False(game.Ads.WatchInterstitial());
+        Assert.True(game.Ads.InterLoadState);
+        game.Frames(2);
+
+        Assert.False(game.Ads.InterLoadState);
+        Assert.Null(game.Ads.interstitial);
+        AdNetwork.Settings.Fail = AdFailures.None;
+        game.Ads.PrelodInterstitial();
+        game.Frames(2);
+        Assert.Null(AdNetwork.Showing);
+        Assert.False(game.Ads.WatchInterstitial());
+        Assert.Equal(1, game.Screens.Count("ReducePlayCount"));
+    }
 }

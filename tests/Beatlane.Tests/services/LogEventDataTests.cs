@@ -146,4 +146,47 @@ public sealed class LogEventDataTests : IDisposable
         Assert.False(Ctrl.dataChange);
         Assert.Contains("\"RequireAdCount\": 0", File.ReadAllText(FilePath), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("RequireAdCount", 0, "RequireAdCount")]
+    [InlineData("FailAdCount", 0, "FailAdCount")]
+    [InlineData("SuccesAdCount", 0, "SuccesADCount")]
+    [InlineData("PlayCustomSong", 0, "customCount")]
+    [InlineData("PlayAtFirstDay", 0, "playCount")]
+    [InlineData("AccountEvent", 0, "accountCount")]
+    [InlineData("AccountEvent", 30, "")]
+    public void Each_counter_operation_adds_one_to_its_counter_only_and_marks_the_record(string operation, int hoursSinceRegistration, string counter)
+    {
+        Record.RegisterDate = TimeTool.ToTimestamp() - (hoursSinceRegistration * 3600);
+        Ctrl.WriteData();
+        Ctrl.dataChange = false;
+        var before = Counters();
+
+        typeof(LogEventDataCtrl).GetMethod(operation)!.Invoke(Ctrl, null);
+
+        var after = Counters();
+        foreach (var name in before.Keys)
+        {
+            Assert.Equal(before[name] + (name == counter ? 1 : 0), after[name]);
+        }
+
+        Assert.True(Ctrl.dataChange);
+    }
+
+    private static Dictionary<string, int> Counters()
+    {
+        var r = Record;
+        return new Dictionary<string, int>
+        {
+            ["playCount"] = r.playCount,
+            ["customCount"] = r.customCount,
+            ["SuccessCount"] = r.SuccessCount,
+            ["accountCount"] = r.accountCount,
+            ["RequireAdCount"] = r.RequireAdCount,
+            ["FailAdCount"] = r.FailAdCount,
+            ["SuccesADCount"] = r.SuccesADCount,
+            ["OpenState"] = r.OpenState,
+            ["DiedCount"] = r.DiedCount,
+        };
+    }
 }

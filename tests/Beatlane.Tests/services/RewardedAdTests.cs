@@ -260,4 +260,111 @@ public sealed class RewardedAdTests
             Assert.Equal("reward_type=\"" + rewardType + "\"", AdsGame.Describe(logged.Single()));
         }
     }
+
+    [Theory]
+    [InlineData(AdFailures.None, 2, true, true)]
+    [InlineData(AdFailures.Rewarded, -1, false, false)]
+    public void A_rewarded_request_without_showing_records_its_load_outcome_and_shows_nothing(AdFailures fail, int rewardState, bool kept, bool available)
+    {
+        using var game = new AdsGame(s => s.Fail = fail);
+        GoogleAdsMgr.loadState = true;
+        game.Ads.rewardState = 3;
+        game.Ads.showState = 1;
+
+        game.Ads.InitGoogleAds(false);
+        Assert.Equal((-1, 0, false), (game.Ads.rewardState, game.Ads.showState, GoogleAdsMgr.loadState));
+        game.Frames(2);
+
+        Assert.Equal(rewardState, game.Ads.rewardState);
+        Assert.Equal(kept, game.Ads.rewardedAd is not null);
+        Assert.Equal(available, GoogleAdsMgr.loadState);
+        Assert.Null(AdNetwork.Showing);
+        Assert.Empty(game.Events("ad_reward_show"));
+        Assert.Equal(0, game.Counters.FailAdCount);
+    }
+
+    [Fact]
+    public void An_ad_that_cannot_be_shown_is_retired_and_pays_nothing()
+    {
+        using var game = new AdsGame(s => s.Fail = AdFailures.Show);
+        game.Ads.UserChoseToWatchAd(ADRewardType.Gold, 200);
+        game.Seconds(1);
+
+        Assert.Equal(-1, game.Ads.rewardState);
+        Assert.Null(game.Ads.rewardedAd);
+        Assert.Empty(game.Events("ad_reward_show"));
+        Assert.Empty(game.Events("ad_reward_given"));
+        Assert.Equal((0, 0), (UserDataCtrl.Instance.GetAllGold, game.Counters.SuccesADCount));
+    }
+
+    [Fact]
+    public void A_failed_ad_network_start_is_logged_and_every_request_then_fails_through_the_load_callback()
+    {
+        using var game = new AdsGame(s => s.Fail = AdFailures.Init);
+        Assert.True(game.Host.HasLog("Error: The ad network could not start"));
+
+        game.Seconds(11);
+        Assert.Null(game.Ads.rewardedAd);
+        Assert.Empty(game.Events("ad_mediation_init_success"));
+
+        game.Ads.UserChoseToWatchAd(ADRewardType.Gold, 200);
+        game.Frames(2);
+
+        Assert.False(AdsLoadViewCtrl.Instance.ISLoading);
+        Assert.Equal(AdsLoadViewCtrl.FailText, (UIManager.Instance.GetView(UIView.TipsView) as TipsView)?.des?.text);
+        Assert.Equal((1, 1), (game.Counters.RequireAdCount, game.Counters.FailAdCount));
+        Assert.Equal("request_type=\"fail\", error_message=\"The ad network did not start.\", fail_code=\"0\"", AdsGame.Describe(game.Events("ad_reward_request").Single()));
+        Assert.False(GoogleAdsMgr.loadState);
+    }
+
+    [Fact]
+    public void Showing_an_ad_that_has_already_loaded_shows_the_banner_too()
+    {
+        using var game = new AdsGame();
+        game.Seconds(5.5);
+        Assert.True(game.Ads.rewardedAd?.IsLoaded());
+        Assert.False(game.Ads.isShow);
+
+        game.Ads.UserChoseToWatchAd(ADRewardType.Gold, 200);
+
+        Assert.True(game.Ads.isShow);
+        Assert.NotNull(game.Ads.bannerView);
+        game.Seconds(1);
+        Assert.Equal(200, UserDataCtrl.Instance.GetAllGold);
+    }
+
+    [Theory]
+    [InlineData(ADRewardType.Gold, 1, "FlyGold Gold|CloseGoldPrompt Gold")]
+    [InlineData(ADRewardType.EquipGold, 0, "FlyGold EquipGold|CloseGoldPrompt EquipGold")]
+    public void The_gold_prompts_rewards_add_the_gold_when_it_arrives_and_close_their_prompt(ADRewardType purpose, int coinGainEvents, string calls)
+    {
+        using var game = new AdsGame();
+        game.Screens.HoldGold = true;
+        game.Ads.UserChoseToWatchAd(purpose, 200);
+        game.Seconds(1);
+        Assert.Equal(0, UserDataCtrl.Instance.GetAllGold);
+        Assert.Empty(game.Events("coin_gain"));
+
+        game.Screens.LandGold();
+
+        Assert.Equal(200, UserDataCtrl.Instance.GetAllGold);
+        Assert.Equal(coinGainEvents, game.Events("coin_gain").Count);
+        Assert.Equal(calls, string.Join('|', game.Screens.Calls));
+    }
+
+    [Theory]
+    [InlineData(ADRewardType.ContinueGame, 1)]
+    [InlineData(ADRewardType.Gold, 0)]
+    [InlineData(ADRewardType.None, 0)]
+    public void Only_a_closed_revive_ad_resumes_the_death_countdown(ADRewardType purpose, int resumed)
+    {
+        using var game = new AdsGame();
+        game.Ads.aDRewardType = purpose;
+        game.Ads.closeState = true;
+
+        game.Frames(1);
+
+        Assert.False(game.Ads.closeState);
+        Assert.Equal(resumed, game.Screens.Count("ResumeDeathCountdown"));
+    }
 }

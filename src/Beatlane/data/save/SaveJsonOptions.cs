@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -7,6 +8,7 @@ namespace Beatlane;
 /// <summary>
 /// How save records look as JSON: one member per public field, base-class fields first and then declaration order,
 /// indented. A member that reads as null keeps the value the record's constructor gave it, like a member that is absent.
+/// A null entry of a list (a hand-edited file) is dropped, so no reader of the record meets a null entry.
 /// </summary>
 internal static class SaveJsonOptions
 {
@@ -53,6 +55,30 @@ internal static class SaveJsonOptions
         {
             KeepDefaultOnNull(property);
             info.Properties.Add(property);
+        }
+
+        var lists = fields.Select(f => f.Field).Where(f => typeof(IList).IsAssignableFrom(f.FieldType) && !f.FieldType.IsArray).ToArray();
+        if (lists.Length > 0)
+        {
+            var previous = info.OnDeserialized;
+            info.OnDeserialized = record =>
+            {
+                foreach (var field in lists)
+                {
+                    if (field.GetValue(record) is IList list)
+                    {
+                        for (var i = list.Count - 1; i >= 0; i--)
+                        {
+                            if (list[i] is null)
+                            {
+                                list.RemoveAt(i);
+                            }
+                        }
+                    }
+                }
+
+                previous?.Invoke(record);
+            };
         }
     }
 
