@@ -141,9 +141,13 @@ public sealed class LoadingMp3Ctrl : ViewCtrl<LoadingMp3Ctrl>
 
         timer += t / 1000f;
         openFor += t / 1000f;
-        if (closeDue.RemoveAll(due => due <= openFor) > 0)
+        for (var i = closeDue.Count - 1; i >= 0; i--)
         {
-            Screen?.ShowClose(true);
+            if (closeDue[i] <= openFor)
+            {
+                closeDue.RemoveAt(i);
+                Screen?.ShowClose(true);
+            }
         }
 
         Screen?.Spin(t);

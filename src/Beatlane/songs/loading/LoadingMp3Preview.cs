@@ -23,11 +23,19 @@ public sealed class LoadingMp3Preview : IScreenPreview
         var close = words.Contains("close");
         var ctrl = LoadingMp3Ctrl.Instance;
         ctrl.SetTitle(true, SampleSongId, false);
-        ctrl.timer = close ? ctrl.closeTime : SampleSeconds;
         if (failed)
         {
             ctrl.SetTitle(true, SampleSongId, true);
-            ctrl.timer = close ? ctrl.closeTime : 0f;
+        }
+
+        // The close button comes with the screen's own clock: let the waiting time pass in one step.
+        if (close)
+        {
+            ctrl.TimeUpdate(0, ctrl.closeTime * 1000f);
+        }
+        else if (!failed)
+        {
+            ctrl.timer = SampleSeconds;
         }
     }
 }

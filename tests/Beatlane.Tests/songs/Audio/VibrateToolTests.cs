@@ -28,6 +28,18 @@ public sealed class VibrateToolTests : IDisposable
     }
 
     [Fact]
+    public void AVibrationLasts30MillisecondsAndEachRequestIsCounted()
+    {
+        var tool = new VibrateTool();
+
+        tool.StartVibrate();
+        tool.StartVibrate();
+
+        Assert.Equal(30, tool.ms);
+        Assert.Equal(2, tool.VibrateRequests);
+    }
+
+    [Fact]
     public void TheExcludedDeviceSwitchIsClearedByTheGameReset()
     {
         VibrateTool.PretendExcludedDevice = true;

@@ -23,6 +23,19 @@ public sealed class ChartTimingTests
     public void LastTimeIsTheSingleprecisionSum(float bpm, string main, float last) =>
         Assert.Equal(last, ChartText.Events(bpm, main)[^1].timeStamp);
 
+    [Theory]
+    [InlineData(120f, 4.0f)]
+    [InlineData(60f, 8.0f)]
+    [InlineData(90f, 5.3333335f)]
+    [InlineData(150f, 3.2f)]
+    public void ARestOfEightBeatsAloneIsOneEmptyEventEndingAfterEightBeats(float bpm, float seconds)
+    {
+        var e = Assert.Single(ChartText.Events(bpm, "empty[G]"));
+
+        Assert.Equal((ChaptersType.Empty, 256, 3, "empty"), (e.type, e.blockLength, e.headInfo, e.headStr));
+        Assert.Equal(seconds, e.timeStamp);
+    }
+
     [Fact]
     public void EventsAfterTheEndMarkerAreStillParsedAndTimed()
     {

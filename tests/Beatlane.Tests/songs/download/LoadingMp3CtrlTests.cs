@@ -80,6 +80,21 @@ public sealed class LoadingMp3CtrlTests : IDisposable
         Assert.Equal(LoadingMp3Ctrl.FailureTitle, View.loadingText!.text);
     }
 
+    [Theory]
+    [InlineData("", false, "Loading", "33%")]
+    [InlineData("close", true, "Loading", "50%")]
+    [InlineData("failed", false, "Failure", "0%")]
+    [InlineData("failed close", true, "Failure", "0%")]
+    public void The_screen_preview_shows_the_close_button_and_the_failure_when_asked(string words, bool closeVisible, string title, string percent)
+    {
+        new LoadingMp3Preview().Open(words.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        game.StepSeconds(0.05);
+
+        Assert.Equal(closeVisible, View.CloseVisible);
+        Assert.Equal(title == "Failure" ? LoadingMp3Ctrl.FailureTitle : LoadingMp3Ctrl.LoadingTitle, View.loadingText!.text);
+        Assert.Equal(percent, View.percentText!.text);
+    }
+
     [Fact]
     public void The_close_button_closes_the_screen_by_hand_and_gives_the_player_model_back()
     {
