@@ -29,6 +29,27 @@ public static class MusicPlayer
     public static int PendingLoads => Volatile.Read(ref pendingLoads);
 
     /// <summary>
+    /// Blocks until every load has decoded (or <paramref name="timeout"/> passes), then delivers their completions on
+    /// this, the main thread, without advancing the clock. False when loads were still running at the time-out.
+    /// </summary>
+    public static bool FinishPendingLoads(TimeSpan timeout)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (PendingLoads > 0)
+        {
+            if (watch.Elapsed > timeout)
+            {
+                return false;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        MainThread.Pump();
+        return true;
+    }
+
+    /// <summary>
     /// Starts loading <paramref name="relativePath"/> from <paramref name="folder"/> and returns its handle at
     /// once. <paramref name="loaded"/> runs on the main thread when the track can play; when the file is missing
     /// or cannot be decoded the error is logged and <paramref name="failed"/> runs instead. A handle released

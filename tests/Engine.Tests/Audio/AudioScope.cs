@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Beatlane.Engine.Tests.Audio;
 
 /// <summary>
@@ -36,17 +34,7 @@ internal sealed class AudioScope : IDisposable
     public string PersistentFile(string relative, byte[] bytes) => Temp.Write(Path.Combine("persistent", relative), bytes);
 
     /// <summary>Waits for the music player's worker threads, then runs what they handed to the main thread (the clock stays put).</summary>
-    public void FinishLoads()
-    {
-        var watch = Stopwatch.StartNew();
-        while (MusicPlayer.PendingLoads > 0)
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "a load did not finish");
-            Thread.Sleep(1);
-        }
-
-        MainThread.Pump();
-    }
+    public void FinishLoads() => Assert.True(MusicPlayer.FinishPendingLoads(TimeSpan.FromSeconds(20)), "a load did not finish");
 
     /// <summary>Runs frames of exactly <paramref name="ms"/> milliseconds in total (in 10 ms steps).</summary>
     public void Advance(int ms)

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Beatlane.Tests.songs.Audio;
 
 /// <summary>
@@ -42,17 +40,7 @@ internal sealed class SongAudioScope : IDisposable
         Write(Path.Combine(Resources.Root, "Audio", name + ".wav"), Wav((double)frames / 44100));
 
     /// <summary>Waits for the music player's loads, then delivers their completions (the clock stays put).</summary>
-    public void FinishLoads()
-    {
-        var watch = Stopwatch.StartNew();
-        while (MusicPlayer.PendingLoads > 0)
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "a load did not finish");
-            Thread.Sleep(1);
-        }
-
-        MainThread.Pump();
-    }
+    public void FinishLoads() => Assert.True(MusicPlayer.FinishPendingLoads(TimeSpan.FromSeconds(20)), "a load did not finish");
 
     /// <summary>Runs frames of exactly <paramref name="ms"/> milliseconds in total, 10 ms each.</summary>
     public void Advance(int ms)
