@@ -188,6 +188,68 @@ public sealed class ScreenFrameworkTests : IDisposable
         Assert.Equal(180f, item.GetRectHeight());
     }
 
+    [Theory]
+    [InlineData("Prefabs/UI/Nowhere/Nothing", "")]
+    [InlineData("Prefabs/UI/Broken/Bad", "{ \"name\": \"Bad\", \"children\": [ ")]
+    public void A_screen_whose_layout_is_missing_or_unreadable_is_logged_and_stays_closed(string path, string? text)
+    {
+        using var resources = new ScratchResources();
+        if (text!.Length > 0)
+        {
+            resources.Write(path + ".prefab", text);
+        }
+
+        ScreenRegistry.Register(UIView.GMView, () => new PathView(path));
+        try
+        {
+            UIManager.Instance.Open(UIView.GMView);
+            game.StepFrames(2);
+        }
+        finally
+        {
+            ScreenRegistry.Unregister(UIView.GMView);
+        }
+
+        Assert.Null(UIManager.Instance.GetView(UIView.GMView));
+        Assert.DoesNotContain(UIView.GMView, UIManager.Instance.OpenScreens());
+        Assert.True(game.HasLog(path), "no log line names " + path);
+    }
+
+    private sealed class PathView(string path) : ViewBase
+    {
+        public override string _path => path;
+    }
+
+    /// <summary>Layout files written next to the shipped resources for one test, removed afterwards.</summary>
+    private sealed class ScratchResources : IDisposable
+    {
+        private readonly List<string> files = [];
+
+        public void Write(string relative, string text)
+        {
+            var full = Resources.FullPath(relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text);
+            files.Add(full);
+            Resources.ClearCache();
+        }
+
+        public void Dispose()
+        {
+            foreach (var f in files)
+            {
+                File.Delete(f);
+                var dir = Path.GetDirectoryName(f)!;
+                if (Directory.Exists(dir) && !Directory.EnumerateFileSystemEntries(dir).Any())
+                {
+                    Directory.Delete(dir);
+                }
+            }
+
+            Resources.ClearCache();
+        }
+    }
+
     private sealed class LayoutView : ListView
     {
         public override string _path => SplashScreen.LayoutPath;

@@ -17,6 +17,12 @@ public sealed class UIManager : Singleton<UIManager>
             v = ScreenRegistry.Create(view);
             v.AssignScreen(view);
             v.Init();
+            if (v._ui is null)
+            {
+                // The layout could not be loaded (already logged with its path): the screen stays closed.
+                return;
+            }
+
             ViewDic[view] = v;
         }
 

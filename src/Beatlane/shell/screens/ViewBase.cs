@@ -40,15 +40,18 @@ public abstract class ViewBase : IView
     /// <summary>Whether this view sits on the pop-up root, which shares the dimming mask.</summary>
     protected bool IsPopUp => _root is not null && _root == CommonComs.SecondUIRoot;
 
-    /// <summary>Loads and instantiates the layout under <see cref="_root"/>, then finds the widgets.</summary>
+    /// <summary>
+    /// Loads and instantiates the layout under <see cref="_root"/>, then finds the widgets. A layout that is missing or
+    /// cannot be read is logged with its path and leaves <see cref="_ui"/> empty; the screen manager then does not open it.
+    /// </summary>
     public virtual void Init()
     {
         var path = _path;
         var template = LoadMgr.Load<GameObject>(LoadMode.Resouces, LoadPath.Resources, path);
         if (template is null)
         {
-            Log.Error("Screen layout missing: " + path);
-            throw new InvalidOperationException("Screen layout missing: " + path);
+            Log.Error("Screen layout missing or unreadable: " + path);
+            return;
         }
 
         // Instantiated straight under the root, so the layout's own scripts wake up in place.
