@@ -23,6 +23,7 @@ public static class EventSystem
     public static Graphic? RaycastTop(Vector2 screenPoint)
     {
         UiTraversal.CollectGraphics(Drawn);
+        var world = UiSpace.ScreenToWorld(screenPoint);
         for (var i = Drawn.Count - 1; i >= 0; i--)
         {
             var g = Drawn[i];
@@ -31,7 +32,6 @@ public static class EventSystem
                 continue;
             }
 
-            var world = UiSpace.ScreenToWorld(screenPoint);
             if (g.rectTransform.ContainsWorldPoint(world) && UiTraversal.PassesMasks(g, world))
             {
                 return g;

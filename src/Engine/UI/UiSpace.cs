@@ -48,11 +48,12 @@ public static class UiSpace
         return true;
     }
 
-    private static Camera? UiCamera()
+    /// <summary>The UI camera, or null when the scene has none.</summary>
+    internal static Camera? UiCamera()
     {
         foreach (var c in Camera.allCameras)
         {
-            if (c.isUiCamera)
+            if (c.isUiCamera && !c.IsDestroyed)
             {
                 return c;
             }

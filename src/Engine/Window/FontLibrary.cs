@@ -3,7 +3,7 @@ namespace Beatlane.Engine.Window;
 /// <summary>
 /// The label fonts: a regular and a bold face for Latin, Cyrillic and Greek (DejaVu Sans), a wide face for
 /// Chinese and Japanese (Droid Sans Fallback) and, when one is installed, a Hangul face for Korean (Nanum Gothic
-/// or Un Dotum; Debian's Droid Sans Fallback has no Hangul). A character is drawn with the first face of the
+/// or Un Dotum; Debian's Droid Sans Fallback has no Hangul), with Nanum Gothic Bold for bold labels when present. A character is drawn with the first face of the
 /// label's chain that has it. Files are looked for in the folder named by BEATLANE_FONTS, then "Fonts" in the
 /// resource folder, then the system font folders.
 /// </summary>
@@ -15,6 +15,7 @@ internal sealed class FontLibrary : IDisposable
     private const int BoldFace = 1;
     private const int WideFace = 2;
     private const int HangulFace = 3;
+    private const int HangulBoldFace = 4;
 
     private static readonly string[] SystemFolders =
     [
@@ -32,7 +33,7 @@ internal sealed class FontLibrary : IDisposable
 
     private const int MostMissingWarnings = 16;
 
-    private readonly FontFace?[] faces = new FontFace?[4];
+    private readonly FontFace?[] faces = new FontFace?[5];
     private readonly HashSet<int> missing = [];
     private readonly int[] regularChain;
     private readonly int[] boldChain;
@@ -42,9 +43,10 @@ internal sealed class FontLibrary : IDisposable
         faces[RegularFace] = Open("DejaVuSans.ttf", 96);
         faces[BoldFace] = Open("DejaVuSans-Bold.ttf", 96);
         faces[WideFace] = Open("DroidSansFallbackFull.ttf", 64);
-        faces[HangulFace] = Open(FindFile("NanumGothic.ttf") is null ? "UnDotum.ttf" : "NanumGothic.ttf", 64, required: false);
+        faces[HangulFace] = Open("NanumGothic.ttf", 64, required: false) ?? Open("UnDotum.ttf", 64, required: false);
+        faces[HangulBoldFace] = Open("NanumGothicBold.ttf", 64, required: false);
         regularChain = Chain(RegularFace, BoldFace, WideFace, HangulFace);
-        boldChain = Chain(BoldFace, RegularFace, WideFace, HangulFace);
+        boldChain = Chain(BoldFace, RegularFace, WideFace, HangulBoldFace, HangulFace);
         if (regularChain.Length == 0)
         {
             Log.Warning("No label font found: install fonts-dejavu-core and fonts-droid-fallback, or put the .ttf files in resources/Fonts.");

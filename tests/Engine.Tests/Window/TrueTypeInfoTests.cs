@@ -27,6 +27,15 @@ public sealed class TrueTypeInfoTests
         Assert.True(info.Advance(info.GlyphIndex('中')) > 0);
     }
 
+    [FontFact("NanumGothicBold.ttf")]
+    public void BoldHangulFaceHasKorean()
+    {
+        var info = TrueTypeInfo.Parse(File.ReadAllBytes(FontLibrary.FindFile("NanumGothicBold.ttf")!));
+
+        Assert.True(info.HasGlyph('한'));
+        Assert.True(info.Advance(info.GlyphIndex('한')) > 0);
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[] { 0, 1, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, (byte)'h', (byte)'e', (byte)'a', (byte)'d', 0, 0, 0, 0, 0, 0, 0, 99, 0, 0, 0, 4 })]

@@ -35,7 +35,7 @@ internal sealed class BannerStrip
             return null;
         }
 
-        var root = Objects.Instantiate(template, FullScreenPause.UiCamera()?.transform);
+        var root = Objects.Instantiate(template, UiSpace.UiCamera()?.transform);
         Layers.SetRecursively(root, Layers.UI);
         if (root.GetComponent<Canvas>() is { } canvas)
         {

@@ -30,7 +30,7 @@ internal static class FullScreenPause
             Application.ReportPause(true);
         }
 
-        var ui = UiCamera();
+        var ui = UiSpace.UiCamera();
         if (ui is null)
         {
             return;
@@ -70,20 +70,6 @@ internal static class FullScreenPause
         }
 
         SwitchedOff.Clear();
-    }
-
-    /// <summary>The UI camera, or null when the scene has none.</summary>
-    public static Camera? UiCamera()
-    {
-        foreach (var camera in Camera.allCameras)
-        {
-            if (camera.isUiCamera && !camera.IsDestroyed)
-            {
-                return camera;
-            }
-        }
-
-        return null;
     }
 
     public static void Reset()
