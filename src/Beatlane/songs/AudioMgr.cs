@@ -36,13 +36,7 @@ public sealed class AudioMgr : Singleton<AudioMgr>
     }
 
     /// <summary>Plays a one-shot at full volume.</summary>
-    public void Sound(string shotName)
-    {
-        if (!SoundOff)
-        {
-            PlayOneShot(shotName, 1f);
-        }
-    }
+    public void Sound(string shotName) => PlayOneShot(shotName, 1f);
 
     /// <summary>The click of every button: the next note of the melody.</summary>
     public void BtnSoun()

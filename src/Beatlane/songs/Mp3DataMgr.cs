@@ -240,14 +240,10 @@ public sealed class Mp3DataMgr : Singleton<Mp3DataMgr>
     /// <summary>Kind of a head in the second reading; a note also gets its game objects added to <paramref name="gameObjs"/>.</summary>
     public ChaptersType CheckHead2(string str, List<GameObj> gameObjs)
     {
-        if (str == "empty")
+        var kind = CheckHead(str);
+        if (kind != ChaptersType.Cl)
         {
-            return ChaptersType.Empty;
-        }
-
-        if (str == "C-99")
-        {
-            return ChaptersType.End;
+            return kind;
         }
 
         if (str.Contains('(', StringComparison.Ordinal))

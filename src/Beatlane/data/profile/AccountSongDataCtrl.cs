@@ -17,8 +17,6 @@ public sealed class AccountSongDataCtrl : DataCtrl<AccountSongDataCtrl>
 
     private AccountSongData Record => (AccountSongData)data;
 
-    public override IData ReadData(string path) => data;
-
     /// <summary>Adds <paramref name="id"/> once and marks the record changed.</summary>
     public void AddIDFirst(int id)
     {

@@ -34,8 +34,6 @@ public sealed class UserDataCtrl : DataCtrl<UserDataCtrl>
 
     public override void InitData() => _ = data;
 
-    public override IData ReadData(string path) => data;
-
     /// <summary>Adds <paramref name="count"/> gold (negative amounts subtract, without a lower bound) and reports "coin_total".</summary>
     public void AddGold(int count)
     {

@@ -23,8 +23,6 @@ public sealed class AppSetDataCtrl : DataCtrl<AppSetDataCtrl>
 
     private AppSetData Record => (AppSetData)data;
 
-    public override IData ReadData(string path) => data;
-
     /// <summary>Stores the values that differ, then writes if anything is unsaved. <paramref name="Log"/> has no effect.</summary>
     public void SetSoundAndVibration(int sound, int vibration, bool Log)
     {

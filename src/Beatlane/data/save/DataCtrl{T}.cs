@@ -43,7 +43,8 @@ public abstract class DataCtrl<T> : Singleton<T>, IDataCtrl
     {
     }
 
-    public virtual IData ReadData(string path) => throw new NotImplementedException(GetType().Name + " does not read other files");
+    /// <summary>The controller's own record (every controller reads its one file only).</summary>
+    public virtual IData ReadData(string path) => data;
 
     /// <summary>
     /// Reads the record from <see cref="nowPath"/>. When the file was unusable (and the backup or the defaults were used)

@@ -14,7 +14,7 @@ public static class CsvDataTools
     /// <summary>The non-blank lines of the table at <paramref name="path"/>, header included.</summary>
     public static string[] GetDataArrayByPath(string path)
     {
-        var text = LoadText(path);
+        var text = LoadTableText(path);
         var lines = new List<string>();
         foreach (var line in EnumerateLines(text))
         {
@@ -27,7 +27,7 @@ public static class CsvDataTools
     /// <summary>Every row after the header as its raw cells, keyed by the first cell; later duplicates are dropped with an error.</summary>
     public static Dictionary<int, string[]> ReadCsvToDic(string path)
     {
-        var text = LoadText(path);
+        var text = LoadTableText(path);
         var result = new Dictionary<int, string[]>();
         var header = true;
         foreach (var line in EnumerateLines(text))
@@ -54,7 +54,7 @@ public static class CsvDataTools
         where T : new()
     {
         var map = new Dictionary<int, T>();
-        ReadRows(path, LoadText(path), map, null, null);
+        ReadRows(path, LoadTableText(path), map, null, null);
         return map;
     }
 
@@ -129,10 +129,8 @@ public static class CsvDataTools
         Log.Error(message);
     }
 
-    private static string LoadText(string path) =>
+    internal static string LoadTableText(string path) =>
         Resources.Load<TextAsset>(path)?.text ?? throw new FileNotFoundException("Table resource not found: " + path, path);
-
-    internal static string LoadTableText(string path) => LoadText(path);
 
     private static int ParseKey(string path, int lineNumber, ReadOnlySpan<char> cell)
     {

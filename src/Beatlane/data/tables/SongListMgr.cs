@@ -21,19 +21,8 @@ public sealed class SongListMgr : CsvBaseMgr<SongList>
 
     public override string filePath => "csv/song_list";
 
-    /// <summary>The first row in file order whose id is <paramref name="songId"/>, or null.</summary>
-    public SongList? GetSong(int songId)
-    {
-        foreach (var song in GetData())
-        {
-            if (song.id == songId)
-            {
-                return song;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The first row in file order whose id is <paramref name="songId"/>, or null (the id is the table's key, later duplicates are dropped).</summary>
+    public SongList? GetSong(int songId) => GetSingleData(songId);
 
     private static void ClearInstance() => instance = null;
 }

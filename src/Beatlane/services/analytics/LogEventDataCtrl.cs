@@ -9,7 +9,7 @@ public sealed class LogEventDataCtrl : DataCtrl<LogEventDataCtrl>
 {
     private LogEventData? _data;
 
-    public override string path => Application.PersistentDataPath + SaveFiles.LogEvent;
+    public override string path => SaveFiles.PathOf(SaveFiles.LogEvent);
 
     public override IData data
     {
@@ -18,8 +18,6 @@ public sealed class LogEventDataCtrl : DataCtrl<LogEventDataCtrl>
     }
 
     private LogEventData Record => (LogEventData)data;
-
-    public override IData ReadData(string path) => data;
 
     /// <summary>
     /// True while today is the registration day. The first call on a later day records that the day has passed

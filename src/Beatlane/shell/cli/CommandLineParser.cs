@@ -66,14 +66,13 @@ public static class CommandLineParser
                         return false;
                     }
 
-                    var colon = shot.IndexOf(':', StringComparison.Ordinal);
-                    if (colon <= 0 || colon == shot.Length - 1 || !TryNonNegativeSeconds(shot[..colon], out var at))
+                    if (!TryParseScreenshot(shot, out var screenshot))
                     {
                         error = "--screenshot needs SECONDS:FILE (for example 2.5:title.png), not \"" + shot + "\"";
                         return false;
                     }
 
-                    options.Screenshots.Add((at, shot[(colon + 1)..]));
+                    options.Screenshots.Add(screenshot);
                     break;
                 case "--script":
                     if (!TakeValue(args, ref i, arg, out var script, ref error))
@@ -134,6 +133,20 @@ public static class CommandLineParser
             }
         }
 
+        return true;
+    }
+
+    /// <summary>Reads "SECONDS:FILE" (a game time of 0 or more seconds, a colon, a file name) as a screenshot to take.</summary>
+    internal static bool TryParseScreenshot(string text, out (double AtSeconds, string Path) screenshot)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0 || colon == text.Length - 1 || !TryNonNegativeSeconds(text[..colon], out var at))
+        {
+            screenshot = default;
+            return false;
+        }
+
+        screenshot = (at, text[(colon + 1)..]);
         return true;
     }
 

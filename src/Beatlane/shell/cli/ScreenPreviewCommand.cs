@@ -34,11 +34,9 @@ public sealed class ScreenPreviewCommand : IGameCommand
         Country? language = null;
         foreach (var word in args.Skip(1))
         {
-            var colon = word.IndexOf(':', StringComparison.Ordinal);
-            if (colon > 0 && colon < word.Length - 1
-                && double.TryParse(word[..colon], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var at))
+            if (CommandLineParser.TryParseScreenshot(word, out var screenshot))
             {
-                options.Screenshots.Add((at, word[(colon + 1)..]));
+                options.Screenshots.Add(screenshot);
             }
             else if (word.StartsWith("lang=", StringComparison.Ordinal)
                 && int.TryParse(word.AsSpan(5), NumberStyles.Integer, CultureInfo.InvariantCulture, out var country))

@@ -48,7 +48,4 @@ public static class AppSet
         memorySize = MemorySize.None;
         IsExcludedDevice = false;
     }
-
-    // The vibration service's answer (on a desktop: false, unless an excluded phone is pretended).
-    private static bool AskExcludedDevice() => VibrateTool.Instance.IsExcludedDevice();
 }

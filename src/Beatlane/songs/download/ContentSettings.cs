@@ -52,21 +52,8 @@ public sealed class ContentSettings
     /// Reads the settings: <paramref name="settingsFile"/> (which must exist) or else the development file of the
     /// checkout, then environment variables.
     /// </summary>
-    public static ContentSettings Load(string? settingsFile)
-    {
-        var builder = new ConfigurationBuilder();
-        if (!string.IsNullOrWhiteSpace(settingsFile))
-        {
-            builder.AddJsonFile(Path.GetFullPath(settingsFile), optional: false, reloadOnChange: false);
-        }
-        else if (ContentServerConfiguration.FindDevelopmentSettingsFile() is { } developmentFile)
-        {
-            builder.AddJsonFile(developmentFile, optional: true, reloadOnChange: false);
-        }
-
-        builder.AddEnvironmentVariables();
-        return FromConfiguration(builder.Build());
-    }
+    public static ContentSettings Load(string? settingsFile) =>
+        FromConfiguration(ContentServerConfiguration.Build(string.IsNullOrWhiteSpace(settingsFile) ? [] : ["--settings", settingsFile]));
 
     /// <summary>Takes the settings out of <paramref name="configuration"/>; fails (without naming a key) when one is unusable.</summary>
     public static ContentSettings FromConfiguration(IConfiguration configuration)
