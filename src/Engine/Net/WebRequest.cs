@@ -21,6 +21,7 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
     private int progressQueued;
     private int sentInGeneration;
     private bool abortRequested;
+    private readonly List<KeyValuePair<string, string>> headers = [];
     private byte[] body = [];
     private string? decoded;
 
@@ -43,8 +44,23 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
     /// <summary>Seconds from sending until the request gives up (0: no limit).</summary>
     public float timeout { get; set; }
 
+    /// <summary>
+    /// Seconds from sending until the answer's headers must have arrived (0: no limit). Covers a server that cannot be
+    /// reached, one that accepts the connection and never answers, and one that stalls before its headers.
+    /// </summary>
+    public float firstByteTimeout { get; set; }
+
+    /// <summary>Seconds the body may go without a single byte arriving before the request gives up (0: no limit).</summary>
+    public float stallTimeout { get; set; }
+
     /// <summary>Where the body is stored instead of in memory; nothing is written there unless the download completes.</summary>
     public string? downloadPath { get; set; }
+
+    /// <summary>
+    /// Whether the request ends as soon as the headers have arrived, without reading the body (status checks). The
+    /// connection is closed; <see cref="bytes"/> stays empty.
+    /// </summary>
+    public bool headersOnly { get; set; }
 
     public bool isStarted { get; private set; }
 
@@ -79,6 +95,19 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
 
     public static WebRequest Get(string url) => new(url);
 
+    /// <summary>Adds a header to the request (before <see cref="Send"/>), for example "Range".</summary>
+    public void SetRequestHeader(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(value);
+        if (isStarted)
+        {
+            throw new InvalidOperationException("Headers must be set before the request is sent.");
+        }
+
+        headers.Add(new KeyValuePair<string, string>(name, value));
+    }
+
     /// <summary>Starts the request (once); <paramref name="onDone"/> joins <see cref="Completed"/>.</summary>
     public WebRequest Send(Action<WebRequest>? onDone = null)
     {
@@ -103,7 +132,8 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
 
         var factory = HandlerFactory;
         Func<HttpClient> client = factory is null ? () => SharedClient.Value : () => new HttpClient(factory(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
-        transfer = new WebRequestTransfer(uri, downloadPath, client, ownsClient: factory is not null);
+        var limits = new WebRequestLimits(Seconds(firstByteTimeout), Seconds(stallTimeout), headersOnly);
+        transfer = new WebRequestTransfer(uri, downloadPath, client, ownsClient: factory is not null, headers, limits);
         transfer.Progressed += QueueProgress;
         cancel = new CancellationTokenSource();
         if (timeout > 0f)
@@ -148,6 +178,8 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
         }
     }
 
+    private static TimeSpan? Seconds(float seconds) => seconds > 0f && float.IsFinite(seconds) ? TimeSpan.FromSeconds(seconds) : null;
+
     private void ReleaseCancel()
     {
         lock (cancelLock)
@@ -168,6 +200,10 @@ public sealed class WebRequest : IYieldInstruction, IDisposable
         try
         {
             return await running.RunAsync(token).ConfigureAwait(false);
+        }
+        catch (WebRequestStalledException e) when (!token.IsCancellationRequested)
+        {
+            return new WebRequestOutcome(WebRequestResult.Timeout, running.Status, e.Message, []);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {

@@ -8,7 +8,13 @@ namespace Beatlane.Engine;
 /// writes a download file by way of a temporary file that is moved into place only once the body is complete.
 /// Nothing here touches the scene; <see cref="WebRequest"/> publishes the results on the main thread.
 /// </summary>
-internal sealed class WebRequestTransfer(Uri uri, string? downloadPath, Func<HttpClient> clientFactory, bool ownsClient)
+internal sealed class WebRequestTransfer(
+    Uri uri,
+    string? downloadPath,
+    Func<HttpClient> clientFactory,
+    bool ownsClient,
+    IReadOnlyList<KeyValuePair<string, string>> headers,
+    WebRequestLimits limits)
 {
     private const int ChunkBytes = 16 * 1024;
 
@@ -49,32 +55,62 @@ internal sealed class WebRequestTransfer(Uri uri, string? downloadPath, Func<Htt
     private async Task<WebRequestOutcome> FetchAsync(Action<string> tempCreated, CancellationToken token)
     {
         var client = clientFactory();
+
+        // One watchdog for the whole transfer: first the time until the headers, then, before every read of the body,
+        // the time the next byte may take.
+        using var watchdog = CancellationTokenSource.CreateLinkedTokenSource(token);
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-            var code = (int)response.StatusCode;
-            Volatile.Write(ref status, code);
-            Interlocked.Exchange(ref length, response.Content.Headers.ContentLength ?? -1);
-            Progressed?.Invoke();
-
-            var ok = response.IsSuccessStatusCode;
-            var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-            await using (stream.ConfigureAwait(false))
+            foreach (var (name, value) in headers)
             {
-                if (ok && downloadPath is not null)
+                request.Headers.TryAddWithoutValidation(name, value);
+            }
+
+            Arm(watchdog, limits.FirstByte);
+            HttpResponseMessage response;
+            try
+            {
+                response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, watchdog.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException e) when (watchdog.IsCancellationRequested && !token.IsCancellationRequested)
+            {
+                throw new WebRequestStalledException("No answer within " + Text(limits.FirstByte) + " s", e);
+            }
+
+            using (response)
+            {
+                Arm(watchdog, null);
+                var code = (int)response.StatusCode;
+                Volatile.Write(ref status, code);
+                Interlocked.Exchange(ref length, response.Content.Headers.ContentLength ?? -1);
+                Progressed?.Invoke();
+
+                var ok = response.IsSuccessStatusCode;
+                if (limits.HeadersOnly)
                 {
-                    var temp = TempPathFor(downloadPath);
-                    tempCreated(temp);
-                    await CopyToFileAsync(stream, temp, token).ConfigureAwait(false);
-                    MoveIntoPlace(temp, downloadPath);
-                    return new WebRequestOutcome(WebRequestResult.Success, code, null, []);
+                    return ok
+                        ? new WebRequestOutcome(WebRequestResult.Success, code, null, [])
+                        : new WebRequestOutcome(WebRequestResult.HttpError, code, HttpError(code, response.ReasonPhrase), []);
                 }
 
-                var body = await ReadAllAsync(stream, token).ConfigureAwait(false);
-                return ok
-                    ? new WebRequestOutcome(WebRequestResult.Success, code, null, body)
-                    : new WebRequestOutcome(WebRequestResult.HttpError, code, "HTTP " + code.ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase, body);
+                var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+                await using (stream.ConfigureAwait(false))
+                {
+                    if (ok && downloadPath is not null)
+                    {
+                        var temp = TempPathFor(downloadPath);
+                        tempCreated(temp);
+                        await CopyToFileAsync(stream, temp, watchdog, token).ConfigureAwait(false);
+                        MoveIntoPlace(temp, downloadPath);
+                        return new WebRequestOutcome(WebRequestResult.Success, code, null, []);
+                    }
+
+                    var body = await ReadAllAsync(stream, watchdog, token).ConfigureAwait(false);
+                    return ok
+                        ? new WebRequestOutcome(WebRequestResult.Success, code, null, body)
+                        : new WebRequestOutcome(WebRequestResult.HttpError, code, HttpError(code, response.ReasonPhrase), body);
+                }
             }
         }
         finally
@@ -105,7 +141,7 @@ internal sealed class WebRequestTransfer(Uri uri, string? downloadPath, Func<Htt
                 var temp = TempPathFor(downloadPath);
                 try
                 {
-                    await CopyToFileAsync(source, temp, token).ConfigureAwait(false);
+                    await CopyToFileAsync(source, temp, null, token).ConfigureAwait(false);
                     MoveIntoPlace(temp, downloadPath);
                 }
                 finally
@@ -119,20 +155,20 @@ internal sealed class WebRequestTransfer(Uri uri, string? downloadPath, Func<Htt
                 return new WebRequestOutcome(WebRequestResult.Success, (int)HttpStatusCode.OK, null, []);
             }
 
-            var body = await ReadAllAsync(source, token).ConfigureAwait(false);
+            var body = await ReadAllAsync(source, null, token).ConfigureAwait(false);
             return new WebRequestOutcome(WebRequestResult.Success, (int)HttpStatusCode.OK, null, body);
         }
     }
 
-    private async Task<byte[]> ReadAllAsync(Stream source, CancellationToken token)
+    private async Task<byte[]> ReadAllAsync(Stream source, CancellationTokenSource? watchdog, CancellationToken token)
     {
         var known = Length;
         using var memory = known > 0 && known < int.MaxValue ? new MemoryStream((int)known) : new MemoryStream();
-        await PumpAsync(source, memory, token).ConfigureAwait(false);
+        await PumpAsync(source, memory, watchdog, token).ConfigureAwait(false);
         return memory.ToArray();
     }
 
-    private async Task CopyToFileAsync(Stream source, string temp, CancellationToken token)
+    private async Task CopyToFileAsync(Stream source, string temp, CancellationTokenSource? watchdog, CancellationToken token)
     {
         FileStream sink;
         try
@@ -153,7 +189,7 @@ internal sealed class WebRequestTransfer(Uri uri, string? downloadPath, Func<Htt
 
         await using (sink.ConfigureAwait(false))
         {
-            await PumpAsync(source, sink, token).ConfigureAwait(false);
+            await PumpAsync(source, sink, watchdog, token).ConfigureAwait(false);
             try
             {
                 await sink.FlushAsync(token).ConfigureAwait(false);
@@ -180,13 +216,34 @@ internal sealed class WebRequestTransfer(Uri uri, string? downloadPath, Func<Htt
         }
     }
 
-    /// <summary>Copies the body, counting bytes; a body shorter than its announced length is a broken connection.</summary>
-    private async Task PumpAsync(Stream source, Stream sink, CancellationToken token)
+    /// <summary>
+    /// Copies the body, counting bytes; a body shorter than its announced length is a broken connection, and a body
+    /// that sends nothing for longer than the stall limit gives up.
+    /// </summary>
+    private async Task PumpAsync(Stream source, Stream sink, CancellationTokenSource? watchdog, CancellationToken token)
     {
         var buffer = new byte[ChunkBytes];
+        var stall = watchdog is null ? null : limits.Stall;
         while (true)
         {
-            var n = await source.ReadAsync(buffer, token).ConfigureAwait(false);
+            int n;
+            if (watchdog is null)
+            {
+                n = await source.ReadAsync(buffer, token).ConfigureAwait(false);
+            }
+            else
+            {
+                Arm(watchdog, stall);
+                try
+                {
+                    n = await source.ReadAsync(buffer, watchdog.Token).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is OperationCanceledException or IOException && watchdog.IsCancellationRequested && !token.IsCancellationRequested)
+                {
+                    throw new WebRequestStalledException("No data for " + Text(stall) + " s after " + Received.ToString(CultureInfo.InvariantCulture) + " bytes", e);
+                }
+            }
+
             if (n == 0)
             {
                 break;
@@ -212,6 +269,19 @@ internal sealed class WebRequestTransfer(Uri uri, string? downloadPath, Func<Htt
             throw new IOException("The connection closed after " + Received.ToString(CultureInfo.InvariantCulture) + " of " + expected.ToString(CultureInfo.InvariantCulture) + " bytes.");
         }
     }
+
+    /// <summary>Starts (or restarts) the watchdog's countdown; without a limit it stops it.</summary>
+    private static void Arm(CancellationTokenSource watchdog, TimeSpan? limit)
+    {
+        if (!watchdog.IsCancellationRequested)
+        {
+            watchdog.CancelAfter(limit ?? Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    private static string Text(TimeSpan? limit) => (limit ?? TimeSpan.Zero).TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static string HttpError(int code, string? reason) => "HTTP " + code.ToString(CultureInfo.InvariantCulture) + " " + reason;
 
     private static string TempPathFor(string target)
     {

@@ -10,7 +10,15 @@ namespace Beatlane.Engine;
 public static class Preferences
 {
     private const string FileName = "prefs.json";
+
+    /// <summary>A store file larger than this is not read (it cannot be one this class wrote).</summary>
+    private const long MaxFileBytes = 64L * 1024 * 1024;
+
     private static Dictionary<string, PrefValue>? values;
+
+    // The file exists but could not be read (permissions, a read error): this session never writes over it, so the
+    // copies it may hold survive until it can be read again.
+    private static bool keepUnreadableFile;
 
     private static Dictionary<string, PrefValue> Values => values ??= LoadFile();
 
@@ -53,8 +61,15 @@ public static class Preferences
     /// <summary>Writes the store to disk if anything changed.</summary>
     public static void Save()
     {
+        _ = Values;
         if (!IsDirty)
         {
+            return;
+        }
+
+        if (keepUnreadableFile)
+        {
+            Log.Warning("Preferences are not saved: " + FilePath + " could not be read and is kept as it is");
             return;
         }
 
@@ -100,6 +115,7 @@ public static class Preferences
     {
         values = null;
         IsDirty = false;
+        keepUnreadableFile = false;
     }
 
     private static void Set(string key, PrefValue value)
@@ -111,16 +127,38 @@ public static class Preferences
     private static Dictionary<string, PrefValue> LoadFile()
     {
         var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        if (!File.Exists(FilePath))
+        var kind = RegularFile.Probe(FilePath);
+        if (kind == PathKind.Missing)
         {
+            return result;
+        }
+
+        if (kind == PathKind.Blocked)
+        {
+            Log.Error("Preferences cannot be read: " + FilePath + " is not a file; the store starts empty");
+            return result;
+        }
+
+        if (!RegularFile.TryReadAllBytes(FilePath, MaxFileBytes, out var bytes, out var problem, out var failure))
+        {
+            // An empty entry or one that is not a regular file (a FIFO, a device) holds nothing to keep; a file that
+            // exists with content but cannot be read may hold every backup copy, so it is never written over.
+            keepUnreadableFile = failure == ReadFailure.Unreadable;
+            Log.Error("Preferences cannot be read: " + problem + (keepUnreadableFile ? "; the file is kept and not written this session" : "; the store starts empty"));
+            IsDirty = !keepUnreadableFile;
             return result;
         }
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var doc = JsonDocument.Parse(bytes);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                if (p.Value.ValueKind != JsonValueKind.Object)
+                {
+                    continue;
+                }
+
                 if (p.Value.TryGetProperty("i", out var i) && i.TryGetInt32(out var iv))
                 {
                     result[p.Name] = new PrefValue(PrefKind.Int, iv, null);
@@ -135,7 +173,7 @@ public static class Preferences
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or System.Text.DecoderFallbackException)
         {
             Log.Error("Preferences file is damaged and was reset: " + FilePath + " (" + e.Message + ")");
             result.Clear();
