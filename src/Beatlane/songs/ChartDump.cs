@@ -7,28 +7,33 @@ namespace Beatlane;
 /// <summary>
 /// Prints a chart file's parsed events, one JSON object per line
 /// ({"type":"Cl","blockLength":32,"timeStamp":0.5,"headStr":"c3","headInfo":106}).
-/// A chart that cannot be read prints one {"error":"..."} line and exits with 1.
+/// A chart that cannot be read prints one {"error":"..."} line and exits with 1. Only regular files are read, so a
+/// FIFO or a device named by mistake ends in that error instead of a wait.
 /// </summary>
 public static class ChartDump
 {
+    /// <summary>Chart files larger than this are not read.</summary>
+    public const long MaxChartBytes = 64L * 1024 * 1024;
+
     public static int Run(string path, TextWriter output)
     {
-        string text;
-        try
+        if (!RegularFile.TryReadAllBytes(path, MaxChartBytes, out var bytes, out var problem))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            WriteError(output, "cannot read chart file '" + path + "': " + e.Message);
+            WriteError(output, "cannot read chart file '" + path + "': " + problem);
             return 1;
         }
 
+        return Write(Encoding.UTF8.GetString(bytes), path, output);
+    }
+
+    /// <summary>Parses chart text and prints its events (0), or prints the error (1); <paramref name="source"/> names it.</summary>
+    public static int Write(string text, string source, TextWriter output)
+    {
         var reader = new Mp3DataMgr();
-        var chart = reader.ReadText(text, path);
+        var chart = reader.ReadText(text, source);
         if (chart?.main is null)
         {
-            WriteError(output, reader.lastError ?? "chart '" + path + "' cannot be parsed");
+            WriteError(output, reader.lastError ?? "chart '" + source + "' cannot be parsed");
             return 1;
         }
 

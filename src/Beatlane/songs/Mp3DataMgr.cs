@@ -11,6 +11,12 @@ namespace Beatlane;
 /// </summary>
 public sealed class Mp3DataMgr : Singleton<Mp3DataMgr>
 {
+    /// <summary>
+    /// The longest a chart may last, in seconds: its times must fit the music clock, which counts milliseconds in an
+    /// int. Longer (or non-finite) times cannot be played against any music position.
+    /// </summary>
+    public const float MaxChartSeconds = int.MaxValue / 1000f;
+
     /// <summary>Folder of the chart resources.</summary>
     public readonly string resourcePath = "Json/song/";
 
@@ -116,8 +122,8 @@ public sealed class Mp3DataMgr : Singleton<Mp3DataMgr>
     /// <summary>Kind of a head as written: exactly "empty" is a rest, exactly "C-99" the end, anything else a note.</summary>
     public ChaptersType CheckHead(string str) => CheckHead(str.AsSpan());
 
-    /// <summary>Sum of the durations of every character of a body, in 1/32-beat units.</summary>
-    public int CheckBody(string str) => CheckBody(str.AsSpan());
+    /// <summary>Sum of the durations of every character of a body, in 1/32-beat units (int.MaxValue when it would not fit).</summary>
+    public int CheckBody(string str) => (int)Math.Min(BodyUnits(str.AsSpan()), int.MaxValue);
 
     /// <summary>Duration of one body character in 1/32-beat units ("J" is one beat); 0 for anything else.</summary>
     public int ConvertDurationType(char ch) => ch switch
@@ -227,7 +233,15 @@ public sealed class Mp3DataMgr : Singleton<Mp3DataMgr>
                 return false;
             }
 
-            var main2 = new Main2 { blockLength = CheckBody(body) };
+            var units = BodyUnits(body);
+            if (units > int.MaxValue)
+            {
+                list.Clear();
+                Fail<OneMp32>(string.Create(CultureInfo.InvariantCulture, $"note string: token {index} is longer than {int.MaxValue} length units"));
+                return false;
+            }
+
+            var main2 = new Main2 { blockLength = (int)units };
             main2.type = CheckHead2(head.ToString(), main2.gameObjs);
             list.Add(main2);
             index++;
@@ -394,7 +408,7 @@ public sealed class Mp3DataMgr : Singleton<Mp3DataMgr>
         {
             record = JsonSerializer.Deserialize(text.TrimStart('\uFEFF'), ChartJsonContext.Default.Mp3Data);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             return "chart '" + source + "' is not valid chart JSON: " + e.Message;
         }
@@ -477,8 +491,22 @@ public sealed class Mp3DataMgr : Singleton<Mp3DataMgr>
                 heads[written] = info;
             }
 
-            var blockLength = CheckBody(body);
+            var units = BodyUnits(body);
+            if (units > int.MaxValue)
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"{source}: token {index} is longer than {int.MaxValue} length units");
+            }
+
+            var blockLength = (int)units;
+            var before = sum;
             sum += blockLength / rate;
+            if (!float.IsFinite(sum) || sum < before || sum > MaxChartSeconds)
+            {
+                return string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{source}: token {index} ends at {sum} s at {chart.bpm} bpm; chart times must be finite, run forward and stay within {MaxChartSeconds} s");
+            }
+
             list.Add(new Main
             {
                 type = info.Kind,
@@ -494,9 +522,10 @@ public sealed class Mp3DataMgr : Singleton<Mp3DataMgr>
         return null;
     }
 
-    private int CheckBody(ReadOnlySpan<char> body)
+    // A long counts every character without overflowing: a body can hold at most int.MaxValue characters of 512 units.
+    private long BodyUnits(ReadOnlySpan<char> body)
     {
-        var sum = 0;
+        var sum = 0L;
         foreach (var ch in body)
         {
             sum += ConvertDurationType(ch);

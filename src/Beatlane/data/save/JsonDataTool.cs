@@ -25,6 +25,13 @@ public static class JsonDataTool
     public static string josnDir => jsonDir ??= Application.PersistentDataPath + "/json";
 
     /// <summary>
+    /// Removes the temporary files of save writes that a killed process never finished: those of the save files and
+    /// those of the preference store. Run at start-up, before the first read.
+    /// </summary>
+    public static int RemoveUnfinishedWrites() =>
+        AtomicFile.RemoveLeftovers(josnDir) + AtomicFile.RemoveLeftovers(Path.GetDirectoryName(Preferences.FilePath)!);
+
+    /// <summary>
     /// Writes <paramref name="record"/> to <paramref name="path"/>, replacing the file atomically, then stores the same
     /// text as the backup copy and saves the preference store. Failures are logged; returns whether the file was written.
     /// </summary>
@@ -55,9 +62,10 @@ public static class JsonDataTool
     }
 
     /// <summary>
-    /// Reads a <typeparamref name="T"/> from <paramref name="path"/>: a file (created with the defaults when missing) or, in
-    /// mode <see cref="LoadMode.Resouces"/>, a text resource. A file that cannot be read or parsed falls back to its backup
-    /// copy, and a backup that is empty or unreadable to a new default record; the faults are logged.
+    /// Reads a <typeparamref name="T"/> from <paramref name="path"/>: a file (created with the defaults when nothing is
+    /// there) or, in mode <see cref="LoadMode.Resouces"/>, a text resource. A file that exists but cannot be read or
+    /// parsed (a folder in its place, a FIFO, damaged text) falls back to its backup copy, and a backup that is empty or
+    /// unreadable to a new default record; the faults are logged.
     /// </summary>
     public static T ReadJson<T>(string path, LoadMode mode)
         where T : new() => ReadJson<T>(path, mode, out _);
@@ -79,9 +87,18 @@ public static class JsonDataTool
             }
             else
             {
-                if (!File.Exists(path))
+                // Only a file that is truly absent starts from the defaults. A folder in its place, or a file where the
+                // save folder should be, is a file that cannot be read: the backup serves and is never replaced by a
+                // default record.
+                var kind = RegularFile.Probe(path);
+                if (kind == PathKind.Blocked)
                 {
-                    WriteJson(path, new T());
+                    throw new IOException(path + " exists but is not a file (or its folder is not a folder)");
+                }
+
+                if (kind == PathKind.Missing)
+                {
+                    WriteDefault<T>(path);
                 }
 
                 bytes = ReadFileBytes(path);
@@ -122,6 +139,33 @@ public static class JsonDataTool
         }
     }
 
+    /// <summary>
+    /// Creates a missing file with the default record. When the file cannot be created, the backup copy it had is put
+    /// back (a default record never replaces it) and the read goes on to that backup.
+    /// </summary>
+    private static void WriteDefault<T>(string path)
+        where T : new()
+    {
+        var hadBackup = Preferences.HasKey(path);
+        var backup = Preferences.GetString(path, string.Empty);
+        if (WriteJson(path, new T()))
+        {
+            return;
+        }
+
+        if (hadBackup)
+        {
+            Preferences.SetString(path, backup);
+        }
+        else
+        {
+            Preferences.DeleteKey(path);
+        }
+
+        Preferences.Save();
+        throw new IOException(path + " is missing and could not be created");
+    }
+
     /// <summary>The JSON text of <paramref name="record"/> as it is written to its file (without the byte-order mark).</summary>
     public static string Serialize(object? record) =>
         record is null ? "null" : JsonSerializer.Serialize(record, record.GetType(), SaveJsonOptions.Options);
@@ -137,19 +181,9 @@ public static class JsonDataTool
         return body.StartsWith(bom) ? body[bom.Length..] : body;
     }
 
-    private static byte[] ReadFileBytes(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes)
-        {
-            throw new InvalidDataException(path + " is " + stream.Length.ToString(CultureInfo.InvariantCulture)
-                + " bytes, more than a save file can be (" + MaxFileBytes.ToString(CultureInfo.InvariantCulture) + ")");
-        }
-
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    /// <summary>The file's bytes; a FIFO, a device or another entry that is not a regular file is never waited on.</summary>
+    private static byte[] ReadFileBytes(string path) =>
+        RegularFile.TryReadAllBytes(path, MaxFileBytes, out var bytes, out var problem) ? bytes : throw new IOException(problem);
 
     private static string Shorten(string text) =>
         text.Length <= MaxLoggedChars ? text

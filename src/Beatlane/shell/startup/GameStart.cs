@@ -1,9 +1,10 @@
 namespace Beatlane;
 
 /// <summary>
-/// The two start-up phases. The first runs when the start-up component is created: logger, device class, the job
-/// host and the scheduler, layers, language. The second runs just before the first frame: the scene registry and
-/// UI roots, the day count, the default screens and the first song, then the player controller.
+/// The two start-up phases. The first runs when the start-up component is created: logger, removal of the temporary
+/// files that killed save writes left behind, device class, the job host and the scheduler, layers, language. The
+/// second runs just before the first frame: the scene registry and UI roots, the day count, the default screens and
+/// the first song, then the player controller.
 /// </summary>
 public static class GameStart
 {
@@ -11,6 +12,7 @@ public static class GameStart
     public static void Awake(MainScript main)
     {
         Log.Enabled = main.logEnabled;
+        JsonDataTool.RemoveUnfinishedWrites();
         Objects.DontDestroyOnLoad(main.transform.root.gameObject);
         AppSet.AppConstSet();
         AddScripts();
