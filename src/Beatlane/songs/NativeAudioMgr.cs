@@ -58,8 +58,9 @@ public sealed class NativeAudioMgr : Singleton<NativeAudioMgr>
             _musicID = MusicPlayer.Load(Mp3Path(songID), MusicFolder.StreamingAssets, ReadSuccess);
             Dic[songID] = _musicID;
         }
-        else if (File.Exists(Application.PersistentDataPath + "/" + Mp3Path(songID)))
+        else if (Mp3FileCheck.KeepIfWhole(Path.Combine(Application.PersistentDataPath, Mp3Path(songID))))
         {
+            // Only a whole cached file is trusted; anything else there has just been removed and is downloaded again.
             DownLoadSuccess(songID);
         }
         else
@@ -68,10 +69,13 @@ public sealed class NativeAudioMgr : Singleton<NativeAudioMgr>
         }
     }
 
-    /// <summary>Loads a song's music from the persistent-data folder (it is there now).</summary>
+    /// <summary>
+    /// Loads a song's music from the persistent-data folder (it is there now). A cached file that the player cannot
+    /// decode is removed and the failure title shows, so the next attempt downloads it again.
+    /// </summary>
     public void DownLoadSuccess(int songID)
     {
-        _musicID = MusicPlayer.Load(Mp3Path(songID), MusicFolder.PersistentData, ReadSuccess);
+        _musicID = MusicPlayer.Load(Mp3Path(songID), MusicFolder.PersistentData, ReadSuccess, handle => CachedLoadFailed(songID, handle));
         Dic[songID] = _musicID;
     }
 
@@ -148,6 +152,17 @@ public sealed class NativeAudioMgr : Singleton<NativeAudioMgr>
         }
 
         MusicPlayer.SetVolume(MusicID, nowVolume, nowVolume);
+    }
+
+    private void CachedLoadFailed(int songID, int handle)
+    {
+        if (Dic.TryGetValue(songID, out var current) && current == handle)
+        {
+            Dic.Remove(songID);
+        }
+
+        Mp3FileCheck.Discard(Path.Combine(Application.PersistentDataPath, Mp3Path(songID)), "the music player cannot decode it");
+        QuillWebMgr.Instance.ReportFailure(songID, "the cached song cannot be decoded");
     }
 
     private static string Mp3Path(int songID) => "mp3/" + songID.ToString(CultureInfo.InvariantCulture) + ".mp3";

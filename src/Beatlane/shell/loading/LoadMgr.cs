@@ -62,7 +62,7 @@ public sealed class LoadMgr : Singleton<LoadMgr>
     public void FinallyFail(int id) =>
         Log.Error(" Resource   - >  DownLoad  - >  Read   persistentDataPath  fail ID " + id.ToString(CultureInfo.InvariantCulture));
 
-    public void GetUrlFail(int songID) => LoadingMp3Ctrl.Instance.SetTitle(true, songID, true);
+    public void GetUrlFail(int songID) => QuillWebMgr.Instance.ReportFailure(songID, "no download address");
 
     /// <summary>Downloads a song's music and reports to <paramref name="downLoadSucces"/> (the native music player's path).</summary>
     public void LoadHttpMp3(int songID, DownLoadSuccess downLoadSucces)

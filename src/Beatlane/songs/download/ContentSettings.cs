@@ -24,6 +24,15 @@ public sealed class ContentSettings
     /// <summary>Second signing string, used with the time service's clock.</summary>
     public const string ServiceKeySetting = "Signing:ServiceKey";
 
+    /// <summary>Seconds a song request may wait for the server's first answer (connection and headers).</summary>
+    public const string FirstByteTimeoutSetting = "ContentServer:FirstByteTimeoutSeconds";
+
+    /// <summary>Seconds a song request's body may go without a byte.</summary>
+    public const string StallTimeoutSetting = "ContentServer:StallTimeoutSeconds";
+
+    /// <summary>The first-byte and stall limits when the settings name none.</summary>
+    public const float DefaultTimeoutSeconds = 10f;
+
     private ContentSettings(IConfiguration configuration, string primaryKey, string serviceKey, Uri? baseAddress, Uri? timeServiceAddress)
     {
         Configuration = configuration;
@@ -31,6 +40,8 @@ public sealed class ContentSettings
         ServiceKey = serviceKey;
         BaseAddress = baseAddress;
         TimeServiceAddress = timeServiceAddress;
+        FirstByteTimeoutSeconds = ReadSeconds(configuration, FirstByteTimeoutSetting);
+        StallTimeoutSeconds = ReadSeconds(configuration, StallTimeoutSetting);
     }
 
     /// <summary>Everything read, for the embedded server (which takes its own part of it).</summary>
@@ -47,6 +58,12 @@ public sealed class ContentSettings
     public Uri? TimeServiceAddress { get; }
 
     public bool UsesEmbeddedServer => BaseAddress is null;
+
+    /// <summary>How long the address check, the time query and the download wait for the server's first answer.</summary>
+    public float FirstByteTimeoutSeconds { get; }
+
+    /// <summary>How long their bodies may go without a byte before the request fails.</summary>
+    public float StallTimeoutSeconds { get; }
 
     /// <summary>
     /// Reads the settings: <paramref name="settingsFile"/> (which must exist) or else the development file of the
@@ -77,6 +94,23 @@ public sealed class ContentSettings
 
     public override string ToString() =>
         UsesEmbeddedServer ? "content server: in-process" : "content server: " + BaseAddress!.AbsoluteUri;
+
+    private static float ReadSeconds(IConfiguration configuration, string key)
+    {
+        var text = configuration[key];
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return DefaultTimeoutSeconds;
+        }
+
+        if (!float.TryParse(text.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+            || !float.IsFinite(seconds) || seconds <= 0f)
+        {
+            throw new InvalidOperationException(key + " is not a positive number of seconds.");
+        }
+
+        return seconds;
+    }
 
     private static Uri? ReadAddress(IConfiguration configuration, string key)
     {

@@ -20,6 +20,9 @@ public sealed class IEnumeratorMgr : Script
 
     private readonly List<Stack<IEnumerator>> running = [];
 
+    // Songs with a download under way in this process: their staging files are not leftovers.
+    private readonly Dictionary<int, int> downloading = [];
+
     /// <summary>The scene load under way, or null.</summary>
     public SceneLoad? asyncOperation;
 
@@ -61,19 +64,29 @@ public sealed class IEnumeratorMgr : Script
 
     /// <summary>Reads a shipped song's music from the read-only data folder on the next frame.</summary>
     public void StreamingLoadMp3(int songId, ReadMp3Success? success, Action<int> fail) =>
-        Run(ReadMp3(Path.Combine(Application.StreamingAssetsPath, Mp3Folder), songId, success, fail));
+        Run(ReadMp3(Path.Combine(Application.StreamingAssetsPath, Mp3Folder), songId, success, fail, discardBad: false));
 
-    /// <summary>Reads a downloaded song's music from the persistent-data folder on the next frame.</summary>
+    /// <summary>
+    /// Reads a downloaded song's music from the persistent-data folder on the next frame; a cached file that is not
+    /// whole MP3 audio is removed and the read fails (which downloads it again).
+    /// </summary>
     public void PersistentLoadMp3(int songId, ReadMp3Success? success, Action<int> fail) =>
-        Run(ReadMp3(Path.Combine(Application.PersistentDataPath, Mp3Folder), songId, success, fail));
+        Run(ReadMp3(Path.Combine(Application.PersistentDataPath, Mp3Folder), songId, success, fail, discardBad: true));
 
-    /// <summary>GETs <paramref name="url"/> (the body is discarded) and tells <paramref name="done"/> whether it answered 200.</summary>
+    /// <summary>
+    /// Asks <paramref name="url"/> for its first byte only ("Range: bytes=0-0"; the body is not read) and tells
+    /// <paramref name="done"/> whether it answered 200 or 206. A server that does not answer within the first-byte
+    /// limit counts as a refusal.
+    /// </summary>
     public IEnumerator CheckURL(string url, Action<bool> done)
     {
         using var request = WebRequest.Get(url);
+        request.SetRequestHeader("Range", "bytes=0-0");
+        request.headersOnly = true;
+        SongServer.ApplyLimits(request);
         request.Send();
         yield return request;
-        done(request.result == WebRequestResult.Success && request.statusCode == 200);
+        done(request.result == WebRequestResult.Success && request.statusCode is 200 or 206);
     }
 
     /// <summary>
@@ -105,9 +118,12 @@ public sealed class IEnumeratorMgr : Script
     }
 
     /// <summary>
-    /// The download job: GETs the song's address into a staging file, checks that it is MP3 audio and only then
-    /// moves it to "mp3/" + id + ".mp3", so an interrupted or wrong download never leaves a file that later loads
-    /// would trust. A failure logs "下载失败 " with the reason and shows the failure on the loading screen.
+    /// The download job: GETs the song's address into a staging file and moves it to "mp3/" + id + ".mp3" only when
+    /// it is whole: the server announced its length and exactly that many bytes arrived, and it is MP3 frames from
+    /// start to end. So an interrupted, padded or wrong download never leaves a file that later loads would trust.
+    /// Staging files that a killed run left for this song are removed first. The request gives up when the server
+    /// does not answer or stalls for longer than the settings allow. A failure logs "下载失败 " with the reason and
+    /// shows the failure on the loading screen; nothing is stored, so the next attempt downloads again.
     /// </summary>
     public IEnumerator ToDownLoadMp3(QuillWeb web)
     {
@@ -115,16 +131,26 @@ public sealed class IEnumeratorMgr : Script
         quillWeb = web;
         var request = web.request ??= WebRequest.Get(web.Url);
         var target = PersistentMp3Path(web.SongID);
-        var staging = Path.Combine(Path.GetDirectoryName(target)!, "." + Path.GetFileName(target) + "." + Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture) + ".download");
+        var folder = Path.GetDirectoryName(target)!;
+        var staging = Path.Combine(folder, StagingPrefix(web.SongID) + Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture) + StagingSuffix);
+        var counted = false;
         try
         {
-            if (!TryCreateFolder(Path.GetDirectoryName(target)!, out var problem))
+            if (!TryCreateFolder(folder, out var problem))
             {
                 Fail(web, problem);
                 yield break;
             }
 
+            if (!downloading.ContainsKey(web.SongID))
+            {
+                RemoveUnfinishedDownloads(folder, web.SongID);
+            }
+
+            downloading[web.SongID] = downloading.GetValueOrDefault(web.SongID) + 1;
+            counted = true;
             request.downloadPath = staging;
+            SongServer.ApplyLimits(request);
             request.Send();
             yield return request;
             if (request.result != WebRequestResult.Success || request.statusCode != 200)
@@ -133,9 +159,9 @@ public sealed class IEnumeratorMgr : Script
                 yield break;
             }
 
-            if (!Mp3FileCheck.LooksLikeMp3(staging))
+            if (!IsWholeBody(request, staging, out problem) || !Mp3FileCheck.IsWhole(staging, out problem))
             {
-                Fail(web, "the answer is not MP3 audio");
+                Fail(web, "the answer is not a whole song: " + problem);
                 yield break;
             }
 
@@ -151,6 +177,10 @@ public sealed class IEnumeratorMgr : Script
         {
             request.Dispose();
             TryDelete(staging);
+            if (counted && --downloading[web.SongID] == 0)
+            {
+                downloading.Remove(web.SongID);
+            }
         }
     }
 
@@ -203,7 +233,69 @@ public sealed class IEnumeratorMgr : Script
     private static void Fail(QuillWeb web, string reason)
     {
         Log.Error("下载失败 " + reason);
-        LoadingMp3Ctrl.Instance.SetTitle(true, web.SongID, true);
+        QuillWebMgr.Instance.ReportFailure(web.SongID, reason);
+    }
+
+    // A staging file of song 1022 is ".1022.mp3.<guid>.download"; the request writes it by way of
+    // "..1022.mp3.<guid>.download.<guid>.part".
+    private static string StagingPrefix(int songId) => "." + songId.ToString(CultureInfo.InvariantCulture) + ".mp3.";
+
+    private const string StagingSuffix = ".download";
+
+    /// <summary>Removes the staging and partial files of a song that an earlier, killed run left in the music folder.</summary>
+    private static void RemoveUnfinishedDownloads(string folder, int songId)
+    {
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*" + StagingPrefix(songId) + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Unfinished downloads in " + folder + " could not be listed: " + e.Message);
+            return;
+        }
+
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file).TrimStart('.');
+            if (name.StartsWith(StagingPrefix(songId)[1..], StringComparison.Ordinal)
+                && (name.EndsWith(StagingSuffix, StringComparison.Ordinal) || name.EndsWith(".part", StringComparison.Ordinal)))
+            {
+                Log.Info("Removed an unfinished download: " + file);
+                TryDelete(file);
+            }
+        }
+    }
+
+    /// <summary>Whether the server announced the body's length and the staged file holds exactly that many bytes.</summary>
+    private static bool IsWholeBody(WebRequest request, string staging, out string problem)
+    {
+        problem = string.Empty;
+        if (request.contentLength < 0)
+        {
+            problem = "the server did not announce its length (Content-Length), so a body cut short cannot be told from a whole one";
+            return false;
+        }
+
+        long size;
+        try
+        {
+            size = new FileInfo(staging).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+
+        if (size != request.contentLength || request.downloadedBytes != request.contentLength)
+        {
+            problem = string.Create(CultureInfo.InvariantCulture, $"{size} bytes arrived of the {request.contentLength} announced");
+            return false;
+        }
+
+        return true;
     }
 
     private static bool TryCreateFolder(string folder, out string problem)
@@ -248,12 +340,12 @@ public sealed class IEnumeratorMgr : Script
         }
     }
 
-    private static IEnumerator ReadMp3(string folder, int songId, ReadMp3Success? success, Action<int> fail)
+    private static IEnumerator ReadMp3(string folder, int songId, ReadMp3Success? success, Action<int> fail, bool discardBad)
     {
         yield return null;
         var name = songId.ToString(CultureInfo.InvariantCulture) + ".mp3";
         var file = Path.Combine(folder, name);
-        if (File.Exists(file) && Mp3FileCheck.LooksLikeMp3(file))
+        if (discardBad ? Mp3FileCheck.KeepIfWhole(file) : Mp3FileCheck.IsWhole(file, out _))
         {
             success?.Invoke(songId, new AudioClip(name, file));
         }

@@ -1,46 +1,63 @@
 namespace Beatlane;
 
 /// <summary>
-/// Whether a file begins as an MP3 file does: an ID3 tag or an MPEG audio frame header. A body that is anything
-/// else (an error page answered with status 200, an empty file) is never kept as a song, because a cached song is
-/// trusted by every later load.
+/// Whether a song file is whole MP3 audio: MPEG frames chained from its start (after any ID3 tag) to its end. A
+/// cached song is trusted by every later load, so only a whole file is kept: a body cut short, one with bytes
+/// added, an error page answered with status 200 or an ID3 tag followed by noise is never kept, and one found in
+/// the cache (left there by an older build) is removed so that the song is downloaded again.
 /// </summary>
 public static class Mp3FileCheck
 {
-    public static bool LooksLikeMp3(string path)
+    /// <summary>Song files larger than this are not read.</summary>
+    public const long MaxSongBytes = 128L * 1024 * 1024;
+
+    /// <summary>Whether the file at <paramref name="path"/> is whole MP3 audio; if not, <paramref name="problem"/> says why.</summary>
+    public static bool IsWhole(string path, out string problem)
     {
-        Span<byte> head = stackalloc byte[3];
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
-            {
-                return false;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!RegularFile.TryReadAllBytes(path, MaxSongBytes, out var bytes, out problem))
         {
             return false;
         }
 
-        return LooksLikeMp3(head);
+        problem = Mp3FrameChain.Problem(bytes) ?? string.Empty;
+        return problem.Length == 0;
     }
 
-    /// <summary>"ID3", or 11 set sync bits followed by a valid MPEG version and layer.</summary>
-    public static bool LooksLikeMp3(ReadOnlySpan<byte> head)
+    /// <summary>
+    /// Whether a cached song can be played: true when it is whole; false when nothing is there, or when something is
+    /// there that is not whole MP3 audio, which is then removed (with a log line) so the next load downloads it again.
+    /// </summary>
+    public static bool KeepIfWhole(string path)
     {
-        if (head.Length < 3)
+        if (RegularFile.Probe(path) == PathKind.Missing)
         {
             return false;
         }
 
-        if (head[0] == (byte)'I' && head[1] == (byte)'D' && head[2] == (byte)'3')
+        if (IsWhole(path, out var problem))
         {
             return true;
         }
 
-        var version = (head[1] >> 3) & 0b11;
-        var layer = (head[1] >> 1) & 0b11;
-        return head[0] == 0xFF && (head[1] & 0xE0) == 0xE0 && version != 0b01 && layer != 0b00;
+        Discard(path, problem);
+        return false;
+    }
+
+    /// <summary>Removes a cached song that cannot be played, logging why.</summary>
+    public static void Discard(string path, string problem)
+    {
+        Log.Error("The cached song " + path + " is not whole MP3 audio and is removed: " + problem);
+        try
+        {
+            // A folder in the song's place is left alone (and the download that follows reports that it cannot write).
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The cached song " + path + " could not be removed: " + e.Message);
+        }
     }
 }

@@ -18,6 +18,9 @@ public sealed class QuillWebMgr : Singleton<QuillWebMgr>
     /// <summary>Told the song id when a preview file has been written.</summary>
     public DownLoadSuccess? auditionSucces;
 
+    /// <summary>Raised with the song id and the reason whenever getting a song's music fails (address or download).</summary>
+    public event Action<int, string>? DownloadFailed;
+
     /// <summary>Downloads <paramref name="url"/> into the persistent "mp3" folder as the music of <paramref name="songId"/>.</summary>
     public void LoadFile(int songId, string url, DownLoadSuccess succes)
     {
@@ -28,7 +31,7 @@ public sealed class QuillWebMgr : Singleton<QuillWebMgr>
         if (jobs is null)
         {
             Log.Error("下载失败 the job host has not been created yet");
-            LoadingMp3Ctrl.Instance.SetTitle(true, songId, true);
+            ReportFailure(songId, "the job host has not been created yet");
             return;
         }
 
@@ -51,6 +54,13 @@ public sealed class QuillWebMgr : Singleton<QuillWebMgr>
 
     /// <summary>Forgets the downloads of <paramref name="songID"/> (its run is ready).</summary>
     public void RemoveQuillWeb(int songID) => quillWebs.RemoveAll(w => w.SongID == songID);
+
+    /// <summary>The failure path of a song's download: the loading screen shows the failure title, and listeners hear of it.</summary>
+    public void ReportFailure(int songId, string reason)
+    {
+        LoadingMp3Ctrl.Instance.SetTitle(true, songId, true);
+        DownloadFailed?.Invoke(songId, reason);
+    }
 
     /// <summary>A download's file is in place: report it, unless the loading screen was closed by hand.</summary>
     public void WriteSuccess(QuillWeb web)

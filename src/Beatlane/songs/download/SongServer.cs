@@ -25,6 +25,29 @@ public static class SongServer
     /// <summary>Whether an in-process server has been asked to start.</summary>
     public static bool EmbeddedStarted => embedded is not null;
 
+    /// <summary>
+    /// Puts the settings' first-byte and stall limits on a song request (the defaults when the settings cannot be read;
+    /// the request then fails on its own).
+    /// </summary>
+    public static void ApplyLimits(WebRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var firstByte = ContentSettings.DefaultTimeoutSeconds;
+        var stall = ContentSettings.DefaultTimeoutSeconds;
+        try
+        {
+            firstByte = Settings.FirstByteTimeoutSeconds;
+            stall = Settings.StallTimeoutSeconds;
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or InvalidDataException or FormatException)
+        {
+            Log.Warning("Content settings cannot be read; song requests use the default time limits (" + e.Message + ")");
+        }
+
+        request.firstByteTimeout = firstByte;
+        request.stallTimeout = stall;
+    }
+
     /// <summary>Uses <paramref name="value"/> from now on (stopping an in-process server started with the old ones).</summary>
     public static void Configure(ContentSettings value)
     {
