@@ -2,7 +2,7 @@ namespace Beatlane.Tests.shell;
 
 public sealed class LoadingTests : IDisposable
 {
-    private static readonly byte[] Mp3Head = [(byte)'I', (byte)'D', (byte)'3', 4, 0, 0, 0, 0, 0, 0];
+    private static readonly byte[] Mp3Head = songs.download.SongLibraryFolder.Mp3Bytes(2_000, 3);
     private readonly string resourceRoot = Resources.Root;
     private readonly GameTestHost game = new();
     private readonly List<(int Id, string File)> read = [];

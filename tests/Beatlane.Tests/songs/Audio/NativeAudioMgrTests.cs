@@ -30,14 +30,16 @@ public sealed class NativeAudioMgrTests : IDisposable
     [Fact]
     public void ASongAlreadyInTheDownloadCacheIsNotDownloadedAgain()
     {
-        scope.Cached(1022, 1.5);
+        scope.CachedMp3(1022, 40);
 
         Load(1022);
 
         Assert.Equal([1022], loaded);
         Assert.Null(LoadMgr.Instance.downLoadSucces);
         Mgr.Play();
-        Assert.Equal(1500, Mgr.ClipLength);
+
+        // 40 frames of 1152 samples are 1045 ms; the decoder's own delay may trim up to one frame.
+        Assert.InRange(Mgr.ClipLength, 1045 - 27, 1045);
     }
 
     [Fact]

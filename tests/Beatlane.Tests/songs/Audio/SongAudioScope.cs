@@ -32,6 +32,13 @@ internal sealed class SongAudioScope : IDisposable
         Write(Path.Combine(Resources.Root, "StreamingAssets", "mp3", songId + ".mp3"), Wav(seconds));
 
     /// <summary>A downloaded song's music in the persistent-data folder.</summary>
+    /// <summary>
+    /// A downloaded song as the cache keeps it: whole MP3 frames (silent), <paramref name="frames"/> of them, 1152 samples
+    /// each at 44.1 kHz.
+    /// </summary>
+    public void CachedMp3(int songId, int frames) =>
+        Write(Path.Combine(Game.DataDir, "mp3", songId + ".mp3"), download.SongLibraryFolder.Mp3Bytes(10 + (frames * download.SongLibraryFolder.FrameBytes), 1));
+
     public void Cached(int songId, double seconds) =>
         Write(Path.Combine(Game.DataDir, "mp3", songId + ".mp3"), Wav(seconds));
 

@@ -61,7 +61,7 @@ public sealed class DownloadSafetyTests : IAsyncLifetime
 
         Assert.Empty(rig.Succeeded);
         Assert.Empty(rig.CacheFolderFiles());
-        Assert.True(rig.Game.HasLog("下载失败 the answer is not MP3 audio"));
+        Assert.True(rig.Game.HasLog("下载失败 the answer is not a whole song: no audio frame header at byte 0"));
         Assert.Equal(LoadingMp3Ctrl.FailureTitle, DownloadRig.LoadingTitle());
     }
 
