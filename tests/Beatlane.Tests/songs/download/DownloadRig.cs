@@ -51,7 +51,7 @@ internal sealed class DownloadRig : IAsyncDisposable
     }
 
     /// <summary>Settings of an outside server at <paramref name="baseAddress"/>; keys default to the server's.</summary>
-    public static ContentSettings Settings(Uri? baseAddress, Uri? timeService, string primary = PrimaryKey, string service = ServiceKey, string? library = null)
+    public static ContentSettings Settings(Uri? baseAddress, Uri? timeService, string primary = PrimaryKey, string service = ServiceKey, string? library = null, string? limitSeconds = null)
     {
         var values = new Dictionary<string, string?>
         {
@@ -59,6 +59,8 @@ internal sealed class DownloadRig : IAsyncDisposable
             [ContentSettings.ServiceKeySetting] = service,
             [ContentSettings.BaseAddressSetting] = baseAddress?.AbsoluteUri,
             [ContentSettings.TimeServiceAddressSetting] = timeService?.AbsoluteUri,
+            [ContentSettings.FirstByteTimeoutSetting] = limitSeconds,
+            [ContentSettings.StallTimeoutSetting] = limitSeconds,
             ["Library"] = library,
         };
         return ContentSettings.FromConfiguration(new ConfigurationBuilder().AddInMemoryCollection(values).Build());
@@ -66,6 +68,10 @@ internal sealed class DownloadRig : IAsyncDisposable
 
     public void UseSettings(Uri? baseAddress, Uri? timeService, string primary = PrimaryKey, string service = ServiceKey) =>
         SongServer.Configure(Settings(baseAddress, timeService, primary, service));
+
+    /// <summary>Settings of an outside server whose first-byte and stall limits are <paramref name="limitSeconds"/>.</summary>
+    public void UseSettingsWithLimits(Uri baseAddress, Uri timeService, string limitSeconds) =>
+        SongServer.Configure(Settings(baseAddress, timeService, limitSeconds: limitSeconds));
 
     /// <summary>Where the game caches the music of <paramref name="songId"/>.</summary>
     public string CachedFile(int songId = SongLibraryFolder.SongId) => IEnumeratorMgr.PersistentMp3Path(songId);

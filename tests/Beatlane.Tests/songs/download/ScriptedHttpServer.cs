@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -6,18 +7,25 @@ using System.Text;
 namespace Beatlane.Tests.songs.download;
 
 /// <summary>
-/// A tiny HTTP server on a loopback port that answers every request the same scripted way: a fixed answer, an
-/// answer whose body stops half way before the connection closes, or no answer at all.
+/// A tiny fault-injecting HTTP server on 127.0.0.1 (a free port) that answers every request the same scripted way: a
+/// fixed answer, an answer whose body stops half way before the connection closes, no answer at all, or a script
+/// of its own that sees the request's head. It keeps the head of every request it read.
 /// </summary>
 internal sealed class ScriptedHttpServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
-    private readonly Func<NetworkStream, CancellationToken, Task> reply;
+    private readonly Func<string, NetworkStream, CancellationToken, Task> reply;
     private readonly TaskCompletionSource hungUp = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly ConcurrentQueue<string> heads = new();
     private int requests;
 
     private ScriptedHttpServer(Func<NetworkStream, CancellationToken, Task> reply)
+        : this((_, stream, token) => reply(stream, token))
+    {
+    }
+
+    private ScriptedHttpServer(Func<string, NetworkStream, CancellationToken, Task> reply)
     {
         this.reply = reply;
         listener.Start();
@@ -28,6 +36,17 @@ internal sealed class ScriptedHttpServer : IDisposable
     public Uri BaseAddress { get; }
 
     public int Requests => Volatile.Read(ref requests);
+
+    /// <summary>The head (request line and headers) of every request read so far, in order.</summary>
+    public IReadOnlyList<string> Heads => [.. heads];
+
+    /// <summary>Answers with <paramref name="reply"/>, which gets the request's head, the connection and the stop token.</summary>
+    public static ScriptedHttpServer Script(Func<string, NetworkStream, CancellationToken, Task> reply) => new(reply);
+
+    /// <summary>The bytes of a status line and headers (<paramref name="length"/> null: no Content-Length header).</summary>
+    public static byte[] Head(int status, int? length, string type = "audio/mpeg") => Encoding.ASCII.GetBytes(string.Create(
+        CultureInfo.InvariantCulture,
+        $"HTTP/1.1 {status} {(status is 200 or 206 ? "OK" : "Error")}\r\nContent-Type: {type}\r\n{(length is { } n ? "Content-Length: " + n + "\r\n" : string.Empty)}Connection: close\r\n\r\n"));
 
     /// <summary>Ends once a client has closed a connection this server never answered.</summary>
     public Task ClientHungUp => hungUp.Task;
@@ -79,19 +98,21 @@ internal sealed class ScriptedHttpServer : IDisposable
         CultureInfo.InvariantCulture,
         $"HTTP/1.1 {status} {reason}\r\nContent-Type: {type}\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n"));
 
-    private static async Task ReadRequestHead(NetworkStream stream, CancellationToken token)
+    private static async Task<string> ReadRequestHead(NetworkStream stream, CancellationToken token)
     {
         var seen = new List<byte>();
         var one = new byte[1];
-        while (await stream.ReadAsync(one, token) == 1)
+        while (seen.Count < 64 * 1024 && await stream.ReadAsync(one, token) == 1)
         {
             seen.Add(one[0]);
             var n = seen.Count;
             if (n >= 4 && seen[n - 4] == '\r' && seen[n - 3] == '\n' && seen[n - 2] == '\r' && seen[n - 1] == '\n')
             {
-                return;
+                break;
             }
         }
+
+        return Encoding.ASCII.GetString([.. seen]);
     }
 
     private async Task AcceptLoop()
@@ -119,9 +140,10 @@ internal sealed class ScriptedHttpServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                await ReadRequestHead(stream, stop.Token);
+                var head = await ReadRequestHead(stream, stop.Token);
+                heads.Enqueue(head);
                 Interlocked.Increment(ref requests);
-                await reply(stream, stop.Token);
+                await reply(head, stream, stop.Token);
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
             {
