@@ -7,8 +7,13 @@ public sealed class SaveFileFaultTests : IDisposable
 {
     private const string BackupText = "{\"goldCount\": 77, \"songDatas\": [{\"songID\": 1021, \"Stars\": 2}]}";
     private readonly GameTestHost host = new(boot: false);
+    private Fifo? fifo;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        fifo?.Dispose();
+        host.Dispose();
+    }
 
     private static string ProfilePath => Application.PersistentDataPath + "/json/userData.json";
 
@@ -23,7 +28,85 @@ public sealed class SaveFileFaultTests : IDisposable
         "not utf-8",
         "zeros",
         "huge",
+        "fifo",
     };
+
+    /// <summary>Something that is not a file stands where the profile or its folder should be.</summary>
+    public static TheoryData<string> InTheWay => new()
+    {
+        "a folder in the profile's place",
+        "a file in the place of the json folder",
+    };
+
+    [Theory]
+    [MemberData(nameof(InTheWay))]
+    public void A_profile_that_exists_but_cannot_be_read_loads_the_backup_and_never_replaces_it_with_defaults(string kind)
+    {
+        Spoil(kind);
+        Preferences.SetString(ProfilePath, BackupText);
+        Preferences.Save();
+
+        var ctrl = UserDataCtrl.Instance;
+
+        Assert.Equal(77, ctrl.GetAllGold);
+        Assert.Contains(host.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("is not a file", StringComparison.Ordinal));
+        Preferences.Reset();
+        Assert.Equal(BackupText, Preferences.GetString(ProfilePath));
+
+        // Progress made meanwhile still reaches the backup, though the file cannot be written.
+        ctrl.AddGold(3);
+        ctrl.WriteData();
+        Preferences.Reset();
+        Assert.Contains("\"goldCount\": 80", Preferences.GetString(ProfilePath), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(InTheWay))]
+    public void A_profile_in_the_way_without_a_backup_reads_the_defaults(string kind)
+    {
+        Spoil(kind);
+
+        Assert.Equal(0, UserDataCtrl.Instance.GetAllGold);
+        Assert.Equal([1021, 1009, 1029], ((UserData)UserDataCtrl.Instance.data).songDatas.Select(s => s.songID));
+    }
+
+    [Fact]
+    public void Only_a_truly_missing_profile_starts_from_the_defaults()
+    {
+        Preferences.SetString(ProfilePath, BackupText);
+
+        Assert.Equal(0, UserDataCtrl.Instance.GetAllGold);
+        Assert.True(File.Exists(ProfilePath));
+    }
+
+    [Fact]
+    public void A_preference_store_that_is_a_fifo_is_never_read()
+    {
+        fifo = new Fifo(Preferences.FilePath);
+
+        Assert.Equal(0, UserDataCtrl.Instance.GetAllGold);
+        Assert.Contains(host.LogLines, l => l.StartsWith("Error: Preferences cannot be read", StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Temporary_files_of_save_writes_a_killed_run_left_are_removed_at_start_up()
+    {
+        Directory.CreateDirectory(JsonDataTool.josnDir);
+        var dead = "." + "userData.json." + int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+        var deadPrefs = ".prefs.json." + (int.MaxValue - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+        var live = ".equip.json." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+        File.WriteAllText(Path.Combine(JsonDataTool.josnDir, dead), "{\"goldCount\": ");
+        File.WriteAllText(Path.Combine(JsonDataTool.josnDir, live), "{}");
+        File.WriteAllText(Path.Combine(host.DataDir, deadPrefs), "{");
+        File.WriteAllText(Path.Combine(JsonDataTool.josnDir, ".notes.tmp"), "mine");
+
+        host.Boot();
+
+        Assert.False(File.Exists(Path.Combine(JsonDataTool.josnDir, dead)));
+        Assert.False(File.Exists(Path.Combine(host.DataDir, deadPrefs)));
+        Assert.True(File.Exists(Path.Combine(JsonDataTool.josnDir, live)));
+        Assert.True(File.Exists(Path.Combine(JsonDataTool.josnDir, ".notes.tmp")));
+    }
 
     [Theory]
     [MemberData(nameof(SpoiltFiles))]
@@ -109,7 +192,7 @@ public sealed class SaveFileFaultTests : IDisposable
         Assert.Contains(host.LogLines, l => l.EndsWith(" 错误的字符串解析 :\n{\"goldCount\": 5", StringComparison.Ordinal));
     }
 
-    private static void Spoil(string kind)
+    private void Spoil(string kind)
     {
         Directory.CreateDirectory(JsonDataTool.josnDir);
         var good = JsonDataTool.Serialize(new UserData { goldCount = 5 });
@@ -140,6 +223,16 @@ public sealed class SaveFileFaultTests : IDisposable
                 break;
             case "zeros":
                 File.WriteAllBytes(ProfilePath, new byte[4096]);
+                break;
+            case "fifo":
+                fifo = new Fifo(ProfilePath);
+                break;
+            case "a folder in the profile's place":
+                Directory.CreateDirectory(ProfilePath);
+                break;
+            case "a file in the place of the json folder":
+                Directory.Delete(JsonDataTool.josnDir);
+                File.WriteAllText(JsonDataTool.josnDir, good);
                 break;
             case "huge":
                 using (var stream = new FileStream(ProfilePath, FileMode.Create))

@@ -7,11 +7,15 @@ namespace Beatlane.Engine.Tests.Net;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 with fixed routes: "/hello" (200, text), "/missing" (404), "/big" (200,
-/// 256 KiB sent in slices), "/cut" (announces 100 000 bytes, sends 1 000 and hangs up) and "/silent" (never answers).
+/// 256 KiB sent in slices), "/cut" (announces 100 000 bytes, sends 1 000 and hangs up), "/silent" (never answers),
+/// "/slow" (10 KiB in ten slices 100 ms apart), "/stall" (announces 100 000 bytes, sends 1 000 and then nothing), "/headers" (headers of 100 000 bytes, then
+/// nothing) and "/range" (the requested range header echoed as the body, status 206 when one was sent).
 /// </summary>
 internal sealed class LocalHttpServer : IDisposable
 {
     public const int BigLength = 256 * 1024;
+
+    public const int SlowLength = 10 * 1024;
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
@@ -76,9 +80,26 @@ internal sealed class LocalHttpServer : IDisposable
         try
         {
             var stream = client.GetStream();
-            var path = await ReadRequestPathAsync(stream);
+            var (path, range) = await ReadRequestAsync(stream);
             switch (path)
             {
+                case "/stall":
+                case "/headers":
+                    keep = true;
+                    lock (heldLock)
+                    {
+                        held.Add(client);
+                    }
+
+                    await AnswerAsync(stream, "200 OK", path == "/stall" ? new byte[1000] : [], 100_000);
+                    break;
+                case "/slow":
+                    await AnswerAsync(stream, "200 OK", new byte[SlowLength], SlowLength, sliceBytes: SlowLength / 10, pauseMs: 100);
+                    break;
+                case "/range":
+                    var echo = Encoding.ASCII.GetBytes(range ?? "none");
+                    await AnswerAsync(stream, range is null ? "200 OK" : "206 Partial Content", echo, echo.Length);
+                    break;
                 case "/hello":
                     await AnswerAsync(stream, "200 OK", Encoding.UTF8.GetBytes("hello, lane"), Encoding.UTF8.GetByteCount("hello, lane"));
                     break;
@@ -114,7 +135,7 @@ internal sealed class LocalHttpServer : IDisposable
         }
     }
 
-    private async Task<string> ReadRequestPathAsync(NetworkStream stream)
+    private async Task<(string Path, string? Range)> ReadRequestAsync(NetworkStream stream)
     {
         var head = new StringBuilder();
         var buffer = new byte[1024];
@@ -129,11 +150,13 @@ internal sealed class LocalHttpServer : IDisposable
             head.Append(Encoding.ASCII.GetString(buffer, 0, n));
         }
 
-        var requestLine = head.ToString().Split("\r\n")[0].Split(' ');
-        return requestLine.Length > 1 ? requestLine[1] : "/";
+        var lines = head.ToString().Split("\r\n");
+        var requestLine = lines[0].Split(' ');
+        var range = lines.FirstOrDefault(l => l.StartsWith("Range:", StringComparison.OrdinalIgnoreCase))?["Range:".Length..].Trim();
+        return (requestLine.Length > 1 ? requestLine[1] : "/", range);
     }
 
-    private async Task AnswerAsync(NetworkStream stream, string status, byte[] body, int announcedLength, int sliceBytes = 0)
+    private async Task AnswerAsync(NetworkStream stream, string status, byte[] body, int announcedLength, int sliceBytes = 0, int pauseMs = 2)
     {
         var header = "HTTP/1.1 " + status + "\r\nContent-Type: application/octet-stream\r\nContent-Length: "
             + announcedLength.ToString(CultureInfo.InvariantCulture) + "\r\nConnection: close\r\n\r\n";
@@ -148,7 +171,7 @@ internal sealed class LocalHttpServer : IDisposable
             {
                 await stream.WriteAsync(body.AsMemory(at, Math.Min(sliceBytes, body.Length - at)), stop.Token);
                 await stream.FlushAsync(stop.Token);
-                await Task.Delay(2, stop.Token);
+                await Task.Delay(pauseMs, stop.Token);
             }
         }
 

@@ -58,6 +58,64 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(0, request.statusCode);
     }
 
+    [Theory]
+    [InlineData("/silent", "No answer within 0.3 s", 0)]
+    [InlineData("/headers", "No data for 0.3 s after 0 bytes", 200)]
+    [InlineData("/stall", "No data for 0.3 s after 1000 bytes", 200)]
+    public void AServerThatStallsBeforeItsHeadersOrInItsBodyTimesOutAndLeavesNoFile(string path, string error, int status)
+    {
+        var target = Path.Combine(folder, "mp3", "1042.mp3");
+        var request = WebRequest.Get(server.Url(path));
+        request.firstByteTimeout = 0.3f;
+        request.stallTimeout = 0.3f;
+        request.downloadPath = target;
+        request.Send();
+
+        RunUntilDone(request);
+
+        Assert.Equal(WebRequestResult.Timeout, request.result);
+        Assert.Equal(error, request.error);
+        Assert.Equal(status, request.statusCode);
+        Assert.Empty(Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void ABodyThatKeepsComingWithinTheStallLimitIsNotCutOff()
+    {
+        // "/slow" takes about a second in all, with a slice every 100 ms: longer than the stall limit, never a gap that long.
+        var request = WebRequest.Get(server.Url("/slow"));
+        request.firstByteTimeout = 5f;
+        request.stallTimeout = 0.6f;
+        request.Send();
+
+        RunUntilDone(request);
+
+        Assert.Equal(WebRequestResult.Success, request.result);
+        Assert.Equal(LocalHttpServer.SlowLength, request.bytes.Length);
+    }
+
+    [Theory]
+    [InlineData(false, "bytes=0-0", 206, "bytes=0-0")]
+    [InlineData(true, "bytes=0-0", 206, "")]
+    [InlineData(true, null, 200, "")]
+    public void RequestHeadersAreSentAndAHeadersOnlyRequestEndsWithoutItsBody(bool headersOnly, string? range, int status, string body)
+    {
+        var request = WebRequest.Get(server.Url("/range"));
+        if (range is not null)
+        {
+            request.SetRequestHeader("Range", range);
+        }
+
+        request.headersOnly = headersOnly;
+        request.Send();
+        RunUntilDone(request);
+
+        Assert.Equal(WebRequestResult.Success, request.result);
+        Assert.Equal(status, request.statusCode);
+        Assert.Equal(body, request.text);
+        Assert.Throws<InvalidOperationException>(() => request.SetRequestHeader("Range", "bytes=1-1"));
+    }
+
     [Fact]
     public void ACutBodyLeavesNothingAtTheTarget()
     {
