@@ -6,7 +6,7 @@ namespace Beatlane.Engine.Bench;
 [MemoryDiagnoser]
 public class ParticleFrameBench
 {
-    private readonly List<Particle> drawn = [];
+    private readonly List<DrawnParticle> drawn = [];
     private readonly List<ParticleSystem> systems = [];
     private GameHost? host;
 

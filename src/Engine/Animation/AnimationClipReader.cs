@@ -6,10 +6,14 @@ namespace Beatlane.Engine;
 /// Reads clip JSON: { "length": s, "loop": bool, "curves": [ { "path": "Child/Grandchild", "property": p,
 /// "interpolation": "linear" | "step" | "smooth", "keys": [[time, value], ...] } ] }. A property is one channel
 /// ("position.x", "rotation.z", "scale.y", "color.a", "alpha", "active") with numbers as values, or a whole vector
-/// ("position", "rotation", "scale") with [x, y, z] values, or "color" with "#RRGGBB(AA)" values.
+/// ("position", "rotation", "scale") with [x, y, z] values, or "color" with "#RRGGBB(AA)" values. An unknown key is
+/// reported to <see cref="LayoutProblems"/>.
 /// </summary>
 public static class AnimationClipReader
 {
+    private static readonly System.Collections.Frozen.FrozenSet<string> ClipKeys = LayoutProblems.Keys("length", "loop", "curves");
+    private static readonly System.Collections.Frozen.FrozenSet<string> CurveKeys = LayoutProblems.Keys("path", "property", "interpolation", "keys");
+
     internal static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private static readonly Dictionary<string, ClipProperty> Channels = new(StringComparer.OrdinalIgnoreCase)
@@ -48,9 +52,11 @@ public static class AnimationClipReader
     internal static AnimationClip Read(JsonElement root, string name)
     {
         var node = new LayoutNode(root);
+        LayoutProblems.CheckKeys(node, ClipKeys, "clip " + name);
         var curves = new List<ClipCurve>();
         foreach (var c in node.Array("curves"))
         {
+            LayoutProblems.CheckKeys(c, CurveKeys, "a curve of clip " + name);
             ReadCurve(c, curves);
         }
 

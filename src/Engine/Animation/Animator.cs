@@ -4,11 +4,15 @@ namespace Beatlane.Engine;
 /// Plays the states of an <see cref="AnimatorController"/> on its object and the objects below it. Integer, bool and
 /// trigger parameters drive the transitions; every frame the current state's time advances by the frame time ×
 /// <see cref="speed"/> × the state's speed, its clip is applied, its behaviours are told, and at most one transition
-/// is taken. Layout component "Animator": "controller" (resource path), "speed", "unscaled".
+/// is taken. Switched off and on again (its object or the component), it starts over in the default state at its
+/// beginning, with triggers cleared; integer and bool parameters keep their values, so a value set while it was off
+/// (or just before switching it on) drives its first transition. Layout component "Animator": "controller"
+/// (resource path), "speed", "unscaled".
 /// </summary>
 public sealed class Animator : Behaviour, ILayoutComponent
 {
     private const int MaxNesting = 8;
+    private static readonly System.Collections.Frozen.FrozenSet<string> LayoutKeys = LayoutProblems.Keys("type", "controller", "speed", "unscaled");
 
     private AnimatorController? controllerValue;
     private int[] values = [];
@@ -137,6 +141,7 @@ public sealed class Animator : Behaviour, ILayoutComponent
 
     public void ReadLayout(LayoutNode node)
     {
+        LayoutProblems.CheckKeys(node, LayoutKeys, "Animator on " + (IsDestroyed ? "?" : name));
         var path = node.String("controller");
         if (!string.IsNullOrEmpty(path))
         {
@@ -152,6 +157,28 @@ public sealed class Animator : Behaviour, ILayoutComponent
     }
 
     protected internal override void OnAttached() => AnimatorSystem.Add(this);
+
+    /// <summary>Switched on: back to the default state at its beginning (entered afresh on the next step).</summary>
+    protected internal override void OnEnable()
+    {
+        var c = controllerValue;
+        if (c is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (c.Parameters[i].Type == AnimatorParameterType.Trigger)
+            {
+                values[i] = 0;
+            }
+        }
+
+        state = c.DefaultState;
+        stateTime = 0d;
+        entered = false;
+    }
 
     protected internal override void OnDestroyed() => AnimatorSystem.Remove(this);
 

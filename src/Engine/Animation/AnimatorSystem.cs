@@ -1,6 +1,6 @@
 namespace Beatlane.Engine;
 
-/// <summary>Steps every live animator once per frame, in the order they were created.</summary>
+/// <summary>Steps every active animator once per frame, in the order they were created.</summary>
 internal static class AnimatorSystem
 {
     /// <summary>Place among the engine's per-frame systems (after motions).</summary>
@@ -26,7 +26,7 @@ internal static class AnimatorSystem
         for (var i = 0; i < Stepping.Count; i++)
         {
             var a = Stepping[i];
-            if (a.isActiveAndEnabled)
+            if (a.IsOn)
             {
                 a.Advance(a.useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
             }

@@ -10,6 +10,17 @@ internal struct LiveParticle
     public float Age;
     public float Lifetime;
     public float StartSize;
+    public float StartHeight;
     public float StartRotation;
+    public float Spin;
     public Color StartColor;
+    public float StartFrame;
+    public int Row;
+
+    /// <summary>Whether this particle leaves a trail.</summary>
+    public bool Trailed;
+
+    /// <summary>Ring buffer of the trail: index of the newest point and how many are kept.</summary>
+    public int TrailHead;
+    public int TrailCount;
 }

@@ -14,4 +14,10 @@ public enum ParticleShapeKind
 
     /// <summary>From inside a box of the size, up the local y axis.</summary>
     Box,
+
+    /// <summary>From inside the upper half (local y ≥ 0) of a ball of the radius, outward from the centre.</summary>
+    Hemisphere,
+
+    /// <summary>From a ring (or disc, with thickness) of the radius across local y, outward in that plane.</summary>
+    Circle,
 }

@@ -1,6 +1,6 @@
 namespace Beatlane.Engine;
 
-/// <summary>Steps every live particle system once per frame, in the order they were created.</summary>
+/// <summary>Steps every active particle system once per frame, in the order they were created.</summary>
 internal static class ParticleSimulator
 {
     /// <summary>Place among the engine's per-frame systems (after motions and animators).</summary>
@@ -25,7 +25,11 @@ internal static class ParticleSimulator
         Stepping.AddRange(Live);
         for (var i = 0; i < Stepping.Count; i++)
         {
-            Stepping[i].Tick();
+            var ps = Stepping[i];
+            if (ps.IsOn)
+            {
+                ps.Tick();
+            }
         }
 
         Stepping.Clear();

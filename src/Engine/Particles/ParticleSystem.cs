@@ -4,9 +4,14 @@ namespace Beatlane.Engine;
 
 /// <summary>
 /// Emits, moves and ages particles: over time at <see cref="rateOverTime"/> and in <see cref="bursts"/>, from its
-/// <see cref="shape"/>, for <see cref="duration"/> seconds per cycle (repeating while <see cref="looping"/>).
-/// Play, Stop and Clear reach the particle systems below it too unless told otherwise. A fixed seed makes every
-/// play of a system look the same. Layout component "ParticleSystem" (keys in <see cref="ParticleLayoutReader"/>).
+/// <see cref="shape"/>, for <see cref="duration"/> seconds per cycle (repeating while <see cref="looping"/>), after
+/// <see cref="startDelay"/>. Over each particle's life its velocity, size, colour and texture frame can change
+/// (<see cref="velocityOverLifetime"/>, <see cref="sizeOverLifetime"/>, <see cref="colorOverLifetime"/>,
+/// <see cref="textureSheet"/>) and it can leave a <see cref="trails"/> ribbon. Play, Stop and Clear reach the particle
+/// systems below it too unless told otherwise. A fixed seed makes every play of a system look the same.
+/// Switching the object (or the component) off clears the particles; switching it on again restarts a
+/// <see cref="playOnAwake"/> system from the beginning, so an effect is replayed by switching it off and on.
+/// Layout component "ParticleSystem" (keys in <see cref="ParticleLayoutReader"/>).
 /// </summary>
 public sealed class ParticleSystem : Behaviour, ILayoutComponent
 {
@@ -21,11 +26,11 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
     private int seed = DefaultSeed;
     private double cycleTime;
     private double emitDebt;
+    private double delayLeft;
     private bool playing;
     private bool emitting;
-    private bool awakePending = true;
+    private bool awakePending;
     private bool firstActivation = true;
-    private bool wasActive;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float duration { get; set; } = 5f;
@@ -35,18 +40,28 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
     /// <summary>Starts playing when its object becomes active (and when it is created active).</summary>
     public bool playOnAwake { get; set; } = true;
 
+    /// <summary>Seconds after Play before the first cycle begins (picked at each play).</summary>
+    public ValueRange startDelay { get; set; } = ValueRange.Constant(0f);
+
     public ValueRange startLifetime { get; set; } = ValueRange.Constant(5f);
 
     /// <summary>Units per second along the shape's direction.</summary>
     public ValueRange startSpeed { get; set; } = ValueRange.Constant(5f);
 
+    /// <summary>Width (and height, unless <see cref="startSize3D"/>), world units.</summary>
     public ValueRange startSize { get; set; } = ValueRange.Constant(1f);
+
+    /// <summary>Gives particles their own height (<see cref="startSizeY"/>) instead of square ones.</summary>
+    public bool startSize3D { get; set; }
+
+    /// <summary>Height with <see cref="startSize3D"/>.</summary>
+    public ValueRange startSizeY { get; set; } = ValueRange.Constant(1f);
 
     /// <summary>Degrees.</summary>
     public ValueRange startRotation { get; set; } = ValueRange.Constant(0f);
 
-    /// <summary>Degrees per second every particle turns.</summary>
-    public float angularVelocity { get; set; }
+    /// <summary>Degrees per second a particle turns, picked per particle.</summary>
+    public ValueRange angularVelocity { get; set; } = ValueRange.Constant(0f);
 
     public Color startColor { get; set; } = Color.White;
 
@@ -57,6 +72,9 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
 
     /// <summary>Downward acceleration along the world's −y, units per second squared.</summary>
     public float gravity { get; set; }
+
+    /// <summary>Share of its own velocity a particle loses per second (0: none; 3: most of it within a second).</summary>
+    public float drag { get; set; }
 
     public ParticleSpace simulationSpace { get; set; } = ParticleSpace.Local;
 
@@ -75,7 +93,31 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
     /// <summary>Multiplies the start size over each particle's life (curve time 0..1).</summary>
     public FloatCurve? sizeOverLifetime { get; set; }
 
+    public VelocityOverLifetime? velocityOverLifetime { get; set; }
+
+    /// <summary>Frames of the texture each particle runs through.</summary>
+    public ParticleTextureSheet? textureSheet { get; set; }
+
+    public ParticleTrails? trails { get; set; }
+
+    /// <summary>Texture and tint of the particles (no texture: a soft round dot).</summary>
     public Material? material { get; set; }
+
+    /// <summary>A texture of the particles' own, used before the material's (a sprite sheet, an atlas page).</summary>
+    public Texture2D? texture { get; set; }
+
+    public ParticleRenderMode renderMode { get; set; }
+
+    /// <summary>See-through or glowing; <see cref="ParticleBlend.Material"/> asks the material.</summary>
+    public ParticleBlend blend { get; set; }
+
+    /// <summary>Stretched particles: length as a share of the height, plus this share of the speed.</summary>
+    public float lengthScale { get; set; } = 1f;
+
+    public float velocityScale { get; set; }
+
+    /// <summary>Whether the particles add their light to what is behind them.</summary>
+    public bool isAdditive => blend == ParticleBlend.Additive || (blend == ParticleBlend.Material && material?.additive == true);
 
     /// <summary>Runs on the unscaled clock.</summary>
     public bool useUnscaledTime { get; set; }
@@ -155,7 +197,18 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
         Age(seconds);
         if (emitting)
         {
-            EmitOver(seconds);
+            var emitFor = (double)seconds;
+            if (delayLeft > 0d)
+            {
+                var waited = Math.Min(delayLeft, emitFor);
+                delayLeft -= waited;
+                emitFor -= waited;
+            }
+
+            if (emitFor > 0d)
+            {
+                EmitOver(emitFor);
+            }
         }
 
         if (!emitting && pool.Count == 0)
@@ -164,10 +217,22 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
         }
     }
 
-    /// <summary>Replaces the contents of <paramref name="into"/> with the live particles, positions in world space.</summary>
-    public void GetLiveParticles(List<Particle> into)
+    /// <summary>Sets the start size of every particle from now on: width x and height y (flat particles ignore z).</summary>
+    public void SetStartSize(Vector3 size)
+    {
+        startSize = ValueRange.Constant(size.X);
+        startSizeY = ValueRange.Constant(size.Y);
+        startSize3D = true;
+    }
+
+    /// <summary>
+    /// Replaces the contents of <paramref name="into"/> with the live particles, positions in world space, and (when
+    /// given) of <paramref name="trailVertices"/> with their trails. Allocates nothing once the lists have grown.
+    /// </summary>
+    public void GetLiveParticles(List<DrawnParticle> into, List<TrailVertex>? trailVertices = null)
     {
         into.Clear();
+        trailVertices?.Clear();
         if (pool.Count == 0)
         {
             return;
@@ -175,52 +240,78 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
 
         var local = simulationSpace == ParticleSpace.Local;
         var toWorld = local ? transform.localToWorldMatrix : Matrix4x4.Identity;
+        var turn = local ? transform.rotation : Quaternion.Identity;
+        var sheet = textureSheet;
+        var wholeTexture = new Vector4(0f, 0f, 1f, 1f);
         for (var i = 0; i < pool.Count; i++)
         {
             ref var p = ref pool[i];
             var life = p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
-            var size = p.StartSize * (sizeOverLifetime?.Evaluate(life) ?? 1f);
-            var color = p.StartColor;
-            if (colorOverLifetime is { } g)
+            var grow = sizeOverLifetime?.Evaluate(life) ?? 1f;
+            var color = Tinted(p.StartColor, colorOverLifetime, life);
+            var position = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            var velocity = local ? Vector3.Transform(p.Velocity, turn) : p.Velocity;
+            var uv = sheet?.Frame(p.StartFrame, p.Row, p.Age, p.Lifetime) ?? wholeTexture;
+            var width = p.StartSize * grow;
+            var trailStart = 0;
+            var trailCount = 0;
+            if (trailVertices is not null && trails is { } tr && p.Trailed && pool.TrailStride > 0)
             {
-                var m = g.Evaluate(life);
-                color = new Color(color.r * m.r, color.g * m.g, color.b * m.b, color.a * m.a);
+                trailStart = trailVertices.Count;
+                AddTrail(trailVertices, tr, ref p, pool.Trail(i), position, width, color, local, toWorld);
+                trailCount = trailVertices.Count - trailStart;
             }
 
-            var position = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-            into.Add(new Particle(position, size, color, p.StartRotation + (angularVelocity * p.Age)));
+            into.Add(new DrawnParticle(position, width, p.StartHeight * grow, color, p.StartRotation + (p.Spin * p.Age), velocity, uv, trailStart, trailCount));
         }
     }
 
     public void ReadLayout(LayoutNode node) => ParticleLayoutReader.Read(this, node);
 
-    /// <summary>One frame: starts on activation when asked to, then simulates while active.</summary>
+    /// <summary>One frame of an active system: a pending start on awake, then the simulation.</summary>
     internal void Tick()
     {
-        var active = isActiveAndEnabled && !gameObject.IsTemplate;
-        if (active && !wasActive)
+        if (awakePending)
         {
-            if (firstActivation)
+            awakePending = false;
+            if (playOnAwake)
             {
-                firstActivation = false;
-                if (awakePending && playOnAwake)
-                {
-                    PlayOwn();
-                }
-            }
-            else if (playOnAwake)
-            {
-                pool.Clear();
-                playing = false;
                 PlayOwn();
             }
         }
 
-        wasActive = active;
-        if (active)
+        Simulate(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+    }
+
+    /// <summary>
+    /// Switched on. The first time (just created) the start on awake waits for the next frame, so code that adds the
+    /// system can still set it up or turn <see cref="playOnAwake"/> off; every later time it restarts at once.
+    /// </summary>
+    protected internal override void OnEnable()
+    {
+        if (firstActivation)
         {
-            Simulate(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+            firstActivation = false;
+            awakePending = true;
+            return;
         }
+
+        if (playOnAwake)
+        {
+            pool.Clear();
+            playing = false;
+            emitting = false;
+            PlayOwn();
+        }
+    }
+
+    /// <summary>Switched off: stops and forgets its particles.</summary>
+    protected internal override void OnDisable()
+    {
+        awakePending = false;
+        playing = false;
+        emitting = false;
+        pool.Clear();
     }
 
     protected internal override void OnAttached() => ParticleSimulator.Add(this);
@@ -232,13 +323,15 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
         pool = new ParticlePool();
         random = new Random(seed);
         bursts = [.. bursts];
+        textureSheet = textureSheet?.Clone();
+        trails = trails?.Clone();
         playing = false;
         emitting = false;
-        awakePending = true;
+        awakePending = false;
         firstActivation = true;
-        wasActive = false;
         cycleTime = 0d;
         emitDebt = 0d;
+        delayLeft = 0d;
     }
 
     private List<ParticleSystem> Members(bool withChildren)
@@ -267,6 +360,7 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
         random = new Random(seed);
         cycleTime = 0d;
         emitDebt = 0d;
+        delayLeft = startDelay.Pick(random);
         playing = true;
         emitting = true;
     }
@@ -274,6 +368,12 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
     private void Age(float seconds)
     {
         var fall = GravityStep(seconds);
+        var keep = drag > 0f ? MathF.Exp(-drag * seconds) : 1f;
+        var vol = velocityOverLifetime;
+        var volTurn = vol is not null ? VelocityTurn(vol.space) : Quaternion.Identity;
+        var tr = trails;
+        var stride = tr is null ? 0 : tr.maxPoints;
+        pool.SetTrailStride(stride);
         for (var i = pool.Count - 1; i >= 0; i--)
         {
             ref var p = ref pool[i];
@@ -284,9 +384,96 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
                 continue;
             }
 
-            p.Velocity += fall;
-            p.Position += p.Velocity * seconds;
+            p.Velocity = (p.Velocity + fall) * keep;
+            var move = p.Velocity;
+            if (vol is not null)
+            {
+                var life = p.Age / p.Lifetime;
+                if (vol.speedModifier is { } sm)
+                {
+                    move *= sm.Evaluate(life);
+                }
+
+                var added = new Vector3(vol.x?.Evaluate(life) ?? 0f, vol.y?.Evaluate(life) ?? 0f, vol.z?.Evaluate(life) ?? 0f);
+                move += volTurn == Quaternion.Identity ? added : Vector3.Transform(added, volTurn);
+            }
+
+            p.Position += move * seconds;
+            if (stride > 0 && p.Trailed)
+            {
+                Record(ref p, pool.Trail(i), tr!);
+            }
         }
+    }
+
+    /// <summary>Turns velocity given in <paramref name="space"/> into the simulation space.</summary>
+    private Quaternion VelocityTurn(ParticleSpace space)
+    {
+        if (space == simulationSpace)
+        {
+            return Quaternion.Identity;
+        }
+
+        // Local axes into world particles, or world axes into local particles.
+        return space == ParticleSpace.Local ? transform.rotation : Quaternion.Inverse(transform.rotation);
+    }
+
+    /// <summary>Keeps the particle's position as a trail point once it has moved far enough; drops expired points.</summary>
+    private static void Record(ref LiveParticle p, Span<TrailPoint> ring, ParticleTrails tr)
+    {
+        var span = ring.Length;
+        var pointLife = MathF.Max(1e-4f, tr.lifetime * p.Lifetime);
+        while (p.TrailCount > 0)
+        {
+            var oldest = ((p.TrailHead - p.TrailCount + 1) % span + span) % span;
+            if (p.Age - ring[oldest].Age <= pointLife)
+            {
+                break;
+            }
+
+            p.TrailCount--;
+        }
+
+        if (p.TrailCount > 0 && Vector3.DistanceSquared(ring[p.TrailHead].Position, p.Position) < tr.minVertexDistance * tr.minVertexDistance)
+        {
+            return;
+        }
+
+        p.TrailHead = (p.TrailHead + 1) % span;
+        ring[p.TrailHead] = new TrailPoint { Position = p.Position, Age = p.Age };
+        p.TrailCount = Math.Min(p.TrailCount + 1, span);
+    }
+
+    /// <summary>The head (the particle itself) and the kept points newest first, widths and colours along the trail.</summary>
+    private static void AddTrail(List<TrailVertex> into, ParticleTrails tr, ref LiveParticle p, Span<TrailPoint> ring, Vector3 head, float width, Color color, bool local, Matrix4x4 toWorld)
+    {
+        if (p.TrailCount == 0)
+        {
+            return;
+        }
+
+        var span = ring.Length;
+        var pointLife = MathF.Max(1e-4f, tr.lifetime * p.Lifetime);
+        var baseColor = tr.inheritParticleColor ? color : Color.White;
+        into.Add(new TrailVertex(head, width * (tr.widthOverTrail?.Evaluate(0f) ?? 1f), Tinted(baseColor, tr.colorOverTrail, 0f)));
+        for (var k = 0; k < p.TrailCount; k++)
+        {
+            ref var point = ref ring[((p.TrailHead - k) % span + span) % span];
+            var along = Math.Clamp((p.Age - point.Age) / pointLife, 0f, 1f);
+            var at = local ? Vector3.Transform(point.Position, toWorld) : point.Position;
+            into.Add(new TrailVertex(at, width * (tr.widthOverTrail?.Evaluate(along) ?? 1f), Tinted(baseColor, tr.colorOverTrail, along)));
+        }
+    }
+
+    private static Color Tinted(Color color, ColorGradient? gradient, float t)
+    {
+        if (gradient is null)
+        {
+            return color;
+        }
+
+        var m = gradient.Evaluate(t);
+        return new Color(color.r * m.r, color.g * m.g, color.b * m.b, color.a * m.a);
     }
 
     private Vector3 GravityStep(float seconds)
@@ -300,7 +487,7 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
         return simulationSpace == ParticleSpace.World ? down : Vector3.Transform(down, Quaternion.Inverse(transform.rotation));
     }
 
-    private void EmitOver(float seconds)
+    private void EmitOver(double seconds)
     {
         var from = cycleTime;
         var to = cycleTime + seconds;
@@ -381,8 +568,15 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
             p.Age = 0f;
             p.Lifetime = startLifetime.Pick(random);
             p.StartSize = startSize.Pick(random);
+            p.StartHeight = startSize3D ? startSizeY.Pick(random) : p.StartSize;
             p.StartRotation = startRotation.Pick(random);
+            p.Spin = angularVelocity.Pick(random);
             p.StartColor = randomStartColor ? Color.Lerp(startColor, startColorB, (float)random.NextDouble()) : startColor;
+            p.StartFrame = textureSheet is { } sheet ? sheet.startFrame.Pick(random) : 0f;
+            p.Row = textureSheet is { randomRow: true } rows ? random.Next(rows.rows) : 0;
+            p.Trailed = trails is { } tr && (tr.ratio >= 1f || random.NextDouble() < tr.ratio);
+            p.TrailHead = 0;
+            p.TrailCount = 0;
         }
     }
 }

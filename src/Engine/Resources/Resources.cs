@@ -65,7 +65,11 @@ public static class Resources
             }
 
             FilesRead++;
-            result = loader.Load(full, path);
+            using (LayoutProblems.Reading(path + loader.Extension))
+            {
+                result = loader.Load(full, path);
+            }
+
             if (result is not null)
             {
                 break;

@@ -27,12 +27,28 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.owner = target;
+        copy.ForgetActivity();
         copy.OnCloned(this);
         return copy;
     }
 
     /// <summary>Called on the copy after cloning; fresh lists and callbacks belong here.</summary>
     protected virtual void OnCloned(Component source)
+    {
+    }
+
+    /// <summary>Re-checks whether the component is active and enabled and tells it when that changed.</summary>
+    internal virtual void RefreshActivity()
+    {
+    }
+
+    /// <summary>Tells an active component it is switched off because its object is being destroyed.</summary>
+    internal virtual void DisableForDestroy()
+    {
+    }
+
+    /// <summary>A fresh copy has been told nothing yet.</summary>
+    internal virtual void ForgetActivity()
     {
     }
 

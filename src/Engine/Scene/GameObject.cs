@@ -45,7 +45,23 @@ public sealed class GameObject
     /// <summary>An object kept outside the scene (prefab templates).</summary>
     internal static GameObject CreateDetached(string name, bool rectTransform) => new(name, rectTransform, addToScene: false);
 
-    public void SetActive(bool value) => activeSelfValue = value;
+    /// <summary>
+    /// Switches the object on or off. Behaviours here and below whose combined state changes are told at once
+    /// (<see cref="Behaviour.OnEnable"/>, <see cref="Behaviour.OnDisable"/>), parents before children.
+    /// </summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelfValue == value)
+        {
+            return;
+        }
+
+        activeSelfValue = value;
+        if (!IsTemplate && !IsDestroyed)
+        {
+            RefreshActivityTree();
+        }
+    }
 
     public T AddComponent<T>()
         where T : Component, new()
@@ -68,6 +84,7 @@ public sealed class GameObject
         if (!IsTemplate)
         {
             c.OnAttached();
+            c.RefreshActivity();
         }
     }
 
@@ -188,4 +205,26 @@ public sealed class GameObject
     internal void AddClonedComponent(Component c) => components.Add(c);
 
     internal void SetActiveRaw(bool value) => activeSelfValue = value;
+
+    /// <summary>
+    /// Re-checks every behaviour of this object and the objects below it. An inactive child's subtree is skipped:
+    /// nothing in it can be on. Each check reads the live state, so a handler that switches objects itself is safe.
+    /// </summary>
+    internal void RefreshActivityTree()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].RefreshActivity();
+        }
+
+        var t = transform;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            if (child.activeSelfValue)
+            {
+                child.RefreshActivityTree();
+            }
+        }
+    }
 }

@@ -29,6 +29,7 @@ public static class Objects
         foreach (var c in created)
         {
             c.OnAttached();
+            c.RefreshActivity();
         }
 
         return copy;
@@ -83,10 +84,16 @@ public static class Objects
             DestroyTree(child.gameObject);
         }
 
-        go.IsDestroyed = true;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            c.OnDestroyed();
+            components[i].DisableForDestroy();
+        }
+
+        go.IsDestroyed = true;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].OnDestroyed();
         }
     }
 

@@ -135,6 +135,12 @@ public class Transform : Component
         }
 
         OnParentChanged();
+        var go = gameObject;
+        if (go.activeSelf && !go.IsTemplate && !go.IsDestroyed)
+        {
+            // Under an inactive parent (or out from under one) the behaviours here switch off (or on).
+            go.RefreshActivityTree();
+        }
     }
 
     /// <summary>Called after the parent changed (rect transforms re-anchor).</summary>

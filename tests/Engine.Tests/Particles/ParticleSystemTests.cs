@@ -7,7 +7,7 @@ namespace Beatlane.Engine.Tests.Particles;
 public sealed class ParticleSystemTests : IDisposable
 {
     private readonly GameHost host;
-    private readonly List<Particle> live = [];
+    private readonly List<DrawnParticle> live = [];
 
     public ParticleSystemTests()
     {
