@@ -305,13 +305,15 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
         }
     }
 
-    /// <summary>Switched off: stops and forgets its particles.</summary>
+    /// <summary>Switched off: stops, forgets its particles and goes back to the start of its cycle.</summary>
     protected internal override void OnDisable()
     {
         awakePending = false;
         playing = false;
         emitting = false;
         pool.Clear();
+        cycleTime = 0d;
+        emitDebt = 0d;
     }
 
     protected internal override void OnAttached() => ParticleSimulator.Add(this);

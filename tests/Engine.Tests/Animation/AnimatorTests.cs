@@ -189,6 +189,70 @@ public sealed class AnimatorTests : IDisposable
         }
     }
 
+    [Theory]
+    // how it is switched off and on: the object in one call, the object with a frame between, the component
+    [InlineData("object")]
+    [InlineData("object, a frame off")]
+    [InlineData("component")]
+    public void SwitchedOffAndOnItStartsOverInTheDefaultStateKeepingItsValues(string how)
+    {
+        var (animator, _) = Build();
+        animator.AddBehaviour("Idle", new RecordingBehaviour(log));
+        animator.SetTrigger("land");
+        host.StepFrames(10);
+        Assert.Equal("Land", animator.GetCurrentStateInfo().name);
+        animator.SetTrigger("land");
+        log.Clear();
+
+        if (how == "component")
+        {
+            animator.enabled = false;
+            animator.SetBool("hidden", true);
+            animator.enabled = true;
+        }
+        else
+        {
+            animator.gameObject.SetActive(false);
+            animator.SetBool("hidden", true);
+            if (how.Contains("frame", StringComparison.Ordinal))
+            {
+                host.StepFrames(1);
+                Assert.Equal("Land", animator.GetCurrentStateInfo().name);
+            }
+
+            animator.gameObject.SetActive(true);
+        }
+
+        Assert.Equal("Idle", animator.GetCurrentStateInfo().name);
+        Assert.Equal(0f, animator.GetCurrentStateInfo().normalizedTime);
+        Assert.False(animator.GetBool("land"));
+        host.StepFrames(1);
+
+        // Idle is entered afresh, and the bool set while off takes it on to Gone (the trigger was cleared).
+        Assert.Equal(["enter Idle", "exit Idle"], log);
+        Assert.Equal("Gone", animator.GetCurrentStateInfo().name);
+    }
+
+    [Theory]
+    // a controller or clip with one misspelt key, and the problem expected
+    [InlineData("""{ "parameters": [], "states": [ { "name": "A" } ], "defaultstate": "A" }""", "unknown key \"defaultstate\" in controller c")]
+    [InlineData("""{ "parameters": [ { "name": "p", "typ": "int" } ], "states": [ { "name": "A" } ] }""", "unknown key \"typ\" in a parameter of c")]
+    [InlineData("""{ "states": [ { "name": "A", "sped": 2 } ] }""", "unknown key \"sped\" in state A of c")]
+    [InlineData("""{ "states": [ { "name": "A" }, { "name": "B" } ], "transitions": [ { "from": "A", "to": "B", "exit": 1 } ] }""", "unknown key \"exit\" in a transition of c")]
+    [InlineData("""{ "states": [ { "name": "A", "clip": { "lenght": 1, "curves": [] } } ] }""", "unknown key \"lenght\" in clip c/A")]
+    [InlineData("""{ "states": [ { "name": "A", "clip": { "curves": [ { "property": "alpha", "key": [], "keys": [[0, 1]] } ] } } ] }""", "unknown key \"key\" in a curve of clip c/A")]
+    public void AMisspeltKeyInAControllerOrClipIsReportedWithItsFile(string json, string expected)
+    {
+        using var problems = LayoutProblems.Collect();
+        using (LayoutProblems.Reading("Animations/c.controller"))
+        {
+            AnimatorControllerReader.Parse(json, "c", _ => null);
+        }
+
+        var problem = Assert.Single(problems.Problems);
+        Assert.Equal(new LayoutProblem("Animations/c.controller", expected), problem);
+    }
+
     private (Animator Animator, Transform Body) Build(AnimatorController? controller = null)
     {
         var go = new GameObject("weapon");

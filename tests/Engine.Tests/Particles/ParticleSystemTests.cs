@@ -216,6 +216,68 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.True(ps.time < 0.05f);
     }
 
+    [Theory]
+    // how the effect is switched off and on, whether it plays on awake, particles and playing expected right after
+    [InlineData("off-on in one call", true, 3, true)]
+    [InlineData("off a frame, then on", true, 3, true)]
+    [InlineData("parent off-on in one call", true, 3, true)]
+    [InlineData("component off-on", true, 3, true)]
+    [InlineData("off-on in one call", false, 0, false)]
+    [InlineData("off a frame, then on", false, 0, false)]
+    public void SwitchingOffAndOnRestartsTheEffectAtOnce(string how, bool playOnAwake, int expected, bool playing)
+    {
+        var holder = new GameObject("EffectObj");
+        var ps = NewSystem();
+        ps.transform.SetParent(holder.transform);
+        ps.rateOverTime = 0f;
+        ps.bursts.Add(new ParticleBurst(0f, 3));
+        ps.startLifetime = ValueRange.Constant(10f);
+        ps.playOnAwake = playOnAwake;
+        ps.Play();
+        host.StepFrames(40);
+        ps.Emit(2);
+        Assert.Equal(5, ps.particleCount);
+
+        switch (how)
+        {
+            case "off-on in one call":
+                ps.gameObject.SetActive(false);
+                ps.gameObject.SetActive(true);
+                break;
+            case "parent off-on in one call":
+                holder.SetActive(false);
+                holder.SetActive(true);
+                break;
+            case "component off-on":
+                ps.enabled = false;
+                ps.enabled = true;
+                break;
+            default:
+                ps.gameObject.SetActive(false);
+                host.StepFrames(1);
+                Assert.Equal(0, ps.particleCount);
+                ps.gameObject.SetActive(true);
+                break;
+        }
+
+        Assert.Equal(playing, ps.isEmitting);
+        Assert.Equal(0f, ps.time);
+        host.StepFrames(1);
+        Assert.Equal(expected, ps.particleCount);
+    }
+
+    [Fact]
+    public void ACreatedSystemCanBeToldNotToPlayBeforeItsFirstFrame()
+    {
+        var ps = NewSystem();
+        ps.playOnAwake = false;
+
+        host.StepFrames(30);
+
+        Assert.Equal(0, ps.particleCount);
+        Assert.False(ps.isPlaying);
+    }
+
     [Fact]
     public void SteadyStateFramesAllocateNothing()
     {
