@@ -461,6 +461,12 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
         for (var k = 0; k < p.TrailCount; k++)
         {
             ref var point = ref ring[((p.TrailHead - k) % span + span) % span];
+            if (k == 0 && point.Position == p.Position)
+            {
+                // Kept this frame, where the particle is: the head already stands there.
+                continue;
+            }
+
             var along = Math.Clamp((p.Age - point.Age) / pointLife, 0f, 1f);
             var at = local ? Vector3.Transform(point.Position, toWorld) : point.Position;
             into.Add(new TrailVertex(at, width * (tr.widthOverTrail?.Evaluate(along) ?? 1f), Tinted(baseColor, tr.colorOverTrail, along)));
