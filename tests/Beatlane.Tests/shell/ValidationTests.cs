@@ -34,6 +34,39 @@ public sealed class ValidationTests : IDisposable
         Assert.Empty(PrefabReader.Problems);
     }
 
+    [Fact]
+    public void Misspelt_keys_in_particle_systems_animators_controllers_and_clips_are_printed_with_file_and_key()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "beatlane-validate-" + Guid.NewGuid().ToString("N"));
+        var saved = Resources.Root;
+        Directory.CreateDirectory(Path.Combine(root, "Prefabs", "Effects"));
+        Directory.CreateDirectory(Path.Combine(root, "Animations"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "Prefabs", "Effects", "Spark.prefab"), """
+                { "name": "Spark", "components": [ { "type": "ParticleSystem", "lifetme": 1, "shape": { "type": "sphere", "raduis": 1 } },
+                                                     { "type": "Animator", "controller": "Animations/Blink" } ] }
+                """);
+            File.WriteAllText(Path.Combine(root, "Animations", "Blink.controller"), """{ "states": [ { "name": "On", "clip": "Animations/Fade", "sped": 2 } ] }""");
+            File.WriteAllText(Path.Combine(root, "Animations", "Fade.anim"), """{ "length": 1, "loops": true, "curves": [] }""");
+            Resources.Root = root;
+            var output = new StringWriter();
+
+            Assert.Equal(1, ResourceValidator.Run(output));
+
+            var text = output.ToString();
+            Assert.Contains("Prefabs/Effects/Spark.prefab: unknown key \"lifetme\" in ParticleSystem on Spark", text, StringComparison.Ordinal);
+            Assert.Contains("Prefabs/Effects/Spark.prefab: unknown key \"raduis\" in ParticleSystem on Spark (shape)", text, StringComparison.Ordinal);
+            Assert.Contains("Animations/Blink.controller: unknown key \"sped\" in state On of Animations/Blink", text, StringComparison.Ordinal);
+            Assert.Contains("Animations/Fade.anim: unknown key \"loops\" in clip Animations/Fade", text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Resources.Root = saved;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     private sealed class BrokenCheck : IResourceCheck
     {
         public string Name => "broken";

@@ -1,6 +1,9 @@
 namespace Beatlane;
 
-/// <summary>Every layout (".prefab") reads, knows all its component types and finds every sprite it names.</summary>
+/// <summary>
+/// Every layout (".prefab") reads, knows all its component types and all its keys (particle systems and animators
+/// included), and finds every sprite it names.
+/// </summary>
 public sealed class LayoutFilesCheck : IResourceCheck
 {
     public string Name => "layouts";
@@ -8,6 +11,7 @@ public sealed class LayoutFilesCheck : IResourceCheck
     public void Run(ValidationReport report)
     {
         using var capture = new LogCapture();
+        using var problems = LayoutProblems.Collect();
         foreach (var (path, _) in ValidationReport.Files(string.Empty, ".prefab"))
         {
             report.CountChecked();
@@ -16,6 +20,11 @@ public sealed class LayoutFilesCheck : IResourceCheck
             foreach (var line in capture.Take())
             {
                 report.Problem(path, line);
+            }
+
+            foreach (var problem in problems.Take())
+            {
+                report.Problem(problem.file, problem.message);
             }
 
             if (layout is null && PrefabReader.Problems.Count == 0)
