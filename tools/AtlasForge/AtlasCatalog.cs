@@ -3,7 +3,7 @@ using Beatlane.Tools.AtlasForge.Painters;
 
 namespace Beatlane.Tools.AtlasForge;
 
-/// <summary>The game's twelve atlases, in the order they are written.</summary>
+/// <summary>The game's atlases (twelve for the screens, one of particle shapes), in the order they are written.</summary>
 public static class AtlasCatalog
 {
     public static IReadOnlyList<IAtlasPainter> All() =>
@@ -20,5 +20,6 @@ public static class AtlasCatalog
         new AchievementAtlasPainter(),
         new FrameAtlasPainter(),
         new SingInAtlasPainter(),
+        new ParticleAtlasPainter(),
     ];
 }
