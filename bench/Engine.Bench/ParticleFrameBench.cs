@@ -2,13 +2,20 @@ using BenchmarkDotNet.Attributes;
 
 namespace Beatlane.Engine.Bench;
 
-/// <summary>One frame of 20 particle systems in steady state (emitting as fast as their particles die).</summary>
+/// <summary>
+/// One frame of 20 particle systems in steady state (emitting as fast as their particles die), plain or with
+/// velocity over lifetime, drag, spin, texture frames and trails on every particle.
+/// </summary>
 [MemoryDiagnoser]
 public class ParticleFrameBench
 {
     private readonly List<DrawnParticle> drawn = [];
+    private readonly List<TrailVertex> trails = [];
     private readonly List<ParticleSystem> systems = [];
     private GameHost? host;
+
+    [Params(false, true)]
+    public bool Modules { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -27,6 +34,15 @@ public class ParticleFrameBench
             ps.colorOverLifetime = ColorGradient.Between(Color.White, Color.Clear);
             ps.sizeOverLifetime = FloatCurve.Line(1f, 0f);
             ps.bursts.Add(new ParticleBurst(0f, 30));
+            if (Modules)
+            {
+                ps.drag = 1f;
+                ps.angularVelocity = new ValueRange(-180f, 180f);
+                ps.velocityOverLifetime = new VelocityOverLifetime { x = FloatCurve.Line(0f, 2f), speedModifier = FloatCurve.Line(1f, 0.5f) };
+                ps.textureSheet = ParticleTextureSheet.Grid(4, 4);
+                ps.trails = new ParticleTrails { minVertexDistance = 0.05f };
+            }
+
             systems.Add(ps);
         }
 
@@ -51,7 +67,7 @@ public class ParticleFrameBench
         var n = 0;
         foreach (var ps in systems)
         {
-            ps.GetLiveParticles(drawn);
+            ps.GetLiveParticles(drawn, Modules ? trails : null);
             n += drawn.Count;
         }
 

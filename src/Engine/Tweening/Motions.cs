@@ -5,6 +5,9 @@ namespace Beatlane.Engine;
 /// <summary>
 /// Creates motions and controls them by target. A motion starts running when it is created and is advanced after
 /// the scripts of every frame; its callbacks run on the main thread in the order the motions were created.
+/// A motion whose target is switched off keeps running and finishes (callbacks included), as a parked or hidden
+/// object's timers and fades must; only destroying the target ends it silently. Code that parks an object and
+/// wants its motions gone cancels them by target (<see cref="Cancel"/>) when it parks it.
 /// </summary>
 public static class Motions
 {
