@@ -19,7 +19,7 @@ public readonly record struct ParticleShape(ParticleShapeKind kind, float angle 
     /// <summary>A ring across local y; particles leave it outward.</summary>
     public static ParticleShape Circle(float radius, float thickness = 0f) => new(ParticleShapeKind.Circle, 0f, radius, default, thickness);
 
-    public void Sample(Random random, out Vector3 position, out Vector3 direction)
+    public void Sample(ParticleRandom random, out Vector3 position, out Vector3 direction)
     {
         switch (kind)
         {
@@ -73,7 +73,7 @@ public readonly record struct ParticleShape(ParticleShapeKind kind, float angle 
     }
 
     /// <summary>How far out (0..1) a particle starts: uniform over the disc or ball, kept to its outer shell by the thickness.</summary>
-    private float Reach(Random random, bool ball)
+    private float Reach(ParticleRandom random, bool ball)
     {
         var inner = 1f - Math.Clamp(thickness, 0f, 1f);
         var u = (float)random.NextDouble();
@@ -87,7 +87,7 @@ public readonly record struct ParticleShape(ParticleShapeKind kind, float angle 
         return MathF.Sqrt(inner2 + ((1f - inner2) * u));
     }
 
-    private static Vector3 RandomDirection(Random random)
+    private static Vector3 RandomDirection(ParticleRandom random)
     {
         var z = (2f * (float)random.NextDouble()) - 1f;
         var turn = (float)random.NextDouble() * MathF.Tau;

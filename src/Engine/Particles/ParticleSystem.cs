@@ -22,7 +22,7 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
     private static readonly List<ParticleSystem> Family = [];
 
     private ParticlePool pool = new();
-    private Random random = new(DefaultSeed);
+    private ParticleRandom random = new(DefaultSeed);
     private int seed = DefaultSeed;
     private double cycleTime;
     private double emitDebt;
@@ -129,7 +129,7 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
         set
         {
             seed = value;
-            random = new Random(seed);
+            random.Reseed(seed);
         }
     }
 
@@ -323,7 +323,7 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
     protected override void OnCloned(Component source)
     {
         pool = new ParticlePool();
-        random = new Random(seed);
+        random = new ParticleRandom(seed);
         bursts = [.. bursts];
         textureSheet = textureSheet?.Clone();
         trails = trails?.Clone();
@@ -359,7 +359,7 @@ public sealed class ParticleSystem : Behaviour, ILayoutComponent
             return;
         }
 
-        random = new Random(seed);
+        random.Reseed(seed);
         cycleTime = 0d;
         emitDebt = 0d;
         delayLeft = startDelay.Pick(random);

@@ -5,5 +5,5 @@ public readonly record struct ValueRange(float min, float max)
 {
     public static ValueRange Constant(float value) => new(value, value);
 
-    public float Pick(Random random) => min == max ? min : min + ((max - min) * (float)random.NextDouble());
+    public float Pick(ParticleRandom random) => min == max ? min : min + ((max - min) * (float)random.NextDouble());
 }

@@ -298,6 +298,47 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void ReplayingPooledEffectsByOffAndOnAllocatesNothing()
+    {
+        var effects = new List<GameObject>();
+        for (var i = 0; i < 4; i++)
+        {
+            var root = new GameObject("effect");
+            var ps = root.AddComponent<ParticleSystem>();
+            ps.rateOverTime = 0f;
+            ps.bursts.Add(new ParticleBurst(0f, 40));
+            ps.startLifetime = ValueRange.Constant(0.5f);
+            var child = new GameObject("sparks");
+            child.transform.SetParent(root.transform);
+            var sparks = child.AddComponent<ParticleSystem>();
+            sparks.rateOverTime = 100f;
+            sparks.trails = new ParticleTrails();
+            effects.Add(root);
+        }
+
+        void Frame(int f)
+        {
+            var e = effects[f % effects.Count];
+            e.SetActive(false);
+            e.SetActive(true);
+            host.StepFrames(1);
+        }
+
+        for (var f = 0; f < 120; f++)
+        {
+            Frame(f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 120; f++)
+        {
+            Frame(f);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static ParticleSystem NewSystem()
     {
         var go = new GameObject("effect");
