@@ -72,8 +72,8 @@ public sealed class ParticleAtlasPainter : IAtlasPainter
     private static SpriteArt Ring(string name)
     {
         using var c = new SpriteCanvas(Cell, Cell);
-        using var ring = ShapePaths.Ring(32, 32, 26, 21);
-        c.Glow(ring, 8, White.WithAlpha(220), 1f);
+        using var ring = ShapePaths.Ring(32, 32, 22, 17);
+        HoledGlow(c, ring, 8, White.WithAlpha(220));
         c.Fill(ring, White);
         return c.Finish(name);
     }
@@ -91,7 +91,7 @@ public sealed class ParticleAtlasPainter : IAtlasPainter
         {
             using var inner = ShapePaths.RoundRect(17, 17, 30, 30, 3);
             using var frame = ShapePaths.Difference(outer, inner);
-            c.Glow(frame, 8, White.WithAlpha(220), 1f);
+            HoledGlow(c, frame, 8, White.WithAlpha(220));
             c.Fill(frame, White);
         }
 
@@ -162,7 +162,7 @@ public sealed class ParticleAtlasPainter : IAtlasPainter
     {
         using var c = new SpriteCanvas(Cell, Cell);
         using var bolt = ShapePaths.Polygon(
-            new SKPoint(38, 4), new SKPoint(18, 34), new SKPoint(30, 34), new SKPoint(24, 60), new SKPoint(46, 26), new SKPoint(34, 26), new SKPoint(42, 4));
+            new SKPoint(37, 9), new SKPoint(20, 34), new SKPoint(30, 34), new SKPoint(25, 55), new SKPoint(44, 27), new SKPoint(34, 27), new SKPoint(41, 9));
         c.Glow(bolt, 8, White.WithAlpha(220), 1.5f);
         c.Fill(bolt, White);
         return c.Finish(name);
@@ -172,11 +172,13 @@ public sealed class ParticleAtlasPainter : IAtlasPainter
     {
         using var c = new SpriteCanvas(Cell, Cell);
         var random = new SeededRandom(7);
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 10; i++)
         {
-            var x = 32f + ((random.NextFloat() - 0.5f) * 22f);
-            var y = 32f + ((random.NextFloat() - 0.5f) * 22f);
-            var r = 10f + (random.NextFloat() * 8f);
+            var a = random.NextFloat() * MathF.Tau;
+            var d = random.NextFloat() * 12f;
+            var x = 32f + (MathF.Cos(a) * d);
+            var y = 32f + (MathF.Sin(a) * d);
+            var r = 11f + (random.NextFloat() * 7f);
             using var puff = ShapePaths.Circle(x, y, r);
             c.FillRadial(puff, new SKPoint(x, y), r, [White.WithAlpha(120), White.WithAlpha(0)]);
         }
@@ -194,19 +196,26 @@ public sealed class ParticleAtlasPainter : IAtlasPainter
         return c.Finish(name);
     }
 
+    /// <summary>A halo along the edges of a shape with holes (a blurred fill would fill the holes too).</summary>
+    private static void HoledGlow(SpriteCanvas c, SKPath path, float blur, SKColor color)
+    {
+        using var edges = ShapePaths.StrokeOutline(path, 3f);
+        c.Glow(edges, blur, color);
+    }
+
     /// <summary>Frame <paramref name="frame"/> (0..3) of a ring bursting outward and thinning.</summary>
     private static SpriteArt Burst(string name, int frame)
     {
         using var c = new SpriteCanvas(Cell, Cell);
-        var outer = 10f + (frame * 6.5f);
+        var outer = 8f + (frame * 5f);
         var width = 9f - (frame * 2f);
         using var ring = ShapePaths.Ring(32, 32, outer, outer - width);
-        c.Glow(ring, 8, White.WithAlpha((byte)(230 - (frame * 40))), 1f);
+        HoledGlow(c, ring, 6, White.WithAlpha((byte)(230 - (frame * 40))));
         c.Fill(ring, White.WithAlpha((byte)(255 - (frame * 45))));
         for (var i = 0; i < 8; i++)
         {
             var a = ShapePaths.DegreesToRadians((i * 45f) + 22.5f);
-            var reach = outer + 3f + (frame * 1.5f);
+            var reach = outer + 3f + frame;
             using var spark = ShapePaths.Circle(32 + (MathF.Cos(a) * reach), 32 + (MathF.Sin(a) * reach), 2.5f - (frame * 0.4f));
             c.Fill(spark, White);
         }
