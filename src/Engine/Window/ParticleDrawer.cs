@@ -111,7 +111,7 @@ internal sealed class ParticleDrawer
                     if (flat.LengthSquared() > 1e-8f)
                     {
                         var axis = Vector3.Normalize(flat);
-                        var side = Vector3.Normalize(Vector3.Cross(view.Forward, axis));
+                        var side = Vector3.Normalize(Vector3.Cross(axis, view.Forward));
                         across = side * halfWidth;
                         along = axis * (((p.height * ps.lengthScale) + (speed * ps.velocityScale)) * 0.5f);
                         return;
@@ -132,7 +132,7 @@ internal sealed class ParticleDrawer
                 {
                     var toCamera = view.Position - p.position;
                     toCamera.Y = 0f;
-                    var right = toCamera.LengthSquared() > 1e-8f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toCamera)) : view.Right;
+                    var right = toCamera.LengthSquared() > 1e-8f ? Vector3.Normalize(Vector3.Cross(toCamera, Vector3.UnitY)) : view.Right;
                     across = right * halfWidth;
                     along = Vector3.UnitY * halfHeight;
                     return;
