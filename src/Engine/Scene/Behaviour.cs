@@ -45,7 +45,8 @@ public abstract class Behaviour : Component
     /// <summary>Tells the behaviour if its combined state differs from what it was last told.</summary>
     internal override void RefreshActivity()
     {
-        var on = enabledValue && !IsDestroyed && !gameObject.IsTemplate && gameObject.activeInHierarchy;
+        // Nothing is told before it has woken (Awake runs first, as a handler may switch objects during it).
+        var on = IsLive && enabledValue && !IsDestroyed && !gameObject.IsTemplate && gameObject.activeInHierarchy;
         if (on == notifiedOn)
         {
             return;

@@ -27,6 +27,7 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.owner = target;
+        copy.IsLive = false;
         copy.ForgetActivity();
         copy.OnCloned(this);
         return copy;
@@ -35,6 +36,17 @@ public abstract class Component
     /// <summary>Called on the copy after cloning; fresh lists and callbacks belong here.</summary>
     protected virtual void OnCloned(Component source)
     {
+    }
+
+    /// <summary>Whether the component has been attached to a scene object and woken (<see cref="OnAttached"/> ran).</summary>
+    internal bool IsLive { get; private set; }
+
+    /// <summary>Wakes a component attached to a scene object, then tells it whether it is on.</summary>
+    internal void BeginLife()
+    {
+        OnAttached();
+        IsLive = true;
+        RefreshActivity();
     }
 
     /// <summary>Re-checks whether the component is active and enabled and tells it when that changed.</summary>

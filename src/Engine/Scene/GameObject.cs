@@ -83,8 +83,7 @@ public sealed class GameObject
         components.Add(c);
         if (!IsTemplate)
         {
-            c.OnAttached();
-            c.RefreshActivity();
+            c.BeginLife();
         }
     }
 

@@ -28,8 +28,7 @@ public static class Objects
 
         foreach (var c in created)
         {
-            c.OnAttached();
-            c.RefreshActivity();
+            c.BeginLife();
         }
 
         return copy;

@@ -94,7 +94,7 @@ public sealed class ActivationEventsTests : IDisposable
         root.SetActive(false);
         var first = new ActivityRecorder(log, "root");
         root.AddComponentInstance(first);
-        first.WhenEnabled = () => root.SetActive(false);
+        first.WhenEnabled = r => r.gameObject.SetActive(false);
         var child = new GameObject("child");
         child.transform.SetParent(root.transform);
         child.AddComponentInstance(new ActivityRecorder(log, "child"));
@@ -105,6 +105,31 @@ public sealed class ActivationEventsTests : IDisposable
         Assert.Equal("+root -root", string.Join(' ', log));
         Assert.False(root.activeSelf);
         Assert.False(child.GetComponent<ActivityRecorder>()!.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void NoBehaviourIsEnabledBeforeItHasAwoken()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse("""{ "name": "T" }""");
+        var template = PrefabReader.ReadNode(new LayoutNode(doc.RootElement), "test");
+        var toggled = false;
+        template.AddComponentInstance(new ActivityRecorder(log, "first")
+        {
+            WhenEnabled = r =>
+            {
+                if (!toggled)
+                {
+                    toggled = true;
+                    r.gameObject.SetActive(false);
+                    r.gameObject.SetActive(true);
+                }
+            },
+        });
+        template.AddComponentInstance(new ActivityRecorder(log, "second"));
+
+        Objects.Instantiate(template);
+
+        Assert.Equal("awake first +first -first +first awake second +second", string.Join(' ', log));
     }
 
     [Theory]
