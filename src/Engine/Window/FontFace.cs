@@ -1,27 +1,30 @@
 using Raylib_cs;
-using RlFont = Raylib_cs.Font;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Beatlane.Engine.Window;
 
 /// <summary>
 /// One TrueType file and the glyphs of it that labels have asked for, rasterised into one atlas texture.
-/// raylib wants every character at load time, so the atlas is rebuilt when new characters turn up.
+/// raylib wants every glyph at load time, so the atlas is rebuilt when new glyphs turn up. A face without a bold
+/// file of its own can stand in for one by thickening its glyphs (<paramref name="embolden"/> atlas pixels).
 /// </summary>
-internal sealed unsafe class FontFace : IDisposable
+internal sealed class FontFace : IDisposable
 {
     private readonly byte[] file;
     private readonly HashSet<int> wanted = [];
-    private readonly Dictionary<int, int> glyphOf = [];
-    private RlFont font;
-    private bool loaded;
+    private readonly Dictionary<int, AtlasGlyph> placed = [];
+    private readonly int embolden;
+    private TextShaper? shaper;
+    private RlTexture texture;
 
-    public FontFace(string path, int atlasSize)
+    public FontFace(string path, int atlasSize, bool complexScript = false, int embolden = 0)
     {
         Path = path;
         file = File.ReadAllBytes(path);
         Info = TrueTypeInfo.Parse(file);
         AtlasSize = atlasSize;
+        ComplexScript = complexScript;
+        this.embolden = embolden;
 
         // raylib sizes glyphs so that ascender − descender spans the atlas size; this is that size per em.
         AtlasPixelsPerEm = atlasSize * Info.UnitsPerEm / (float)(Info.Ascender - Info.Descender);
@@ -34,22 +37,31 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int AtlasSize { get; }
 
+    /// <summary>
+    /// True for a face whose script needs the font's own substitutions and placements (joined Arabic letters,
+    /// stacked Thai marks); other faces are laid out glyph by glyph from their advances, without kerning.
+    /// </summary>
+    public bool ComplexScript { get; }
+
     public float AtlasPixelsPerEm { get; }
 
     /// <summary>Atlas pixels from raylib's line top to the baseline.</summary>
     public int AtlasAscent { get; }
 
-    /// <summary>True when characters were asked for since the atlas was built.</summary>
+    /// <summary>True when glyphs were asked for since the atlas was built.</summary>
     public bool IsStale { get; private set; }
 
-    public RlTexture Texture => font.Texture;
+    public RlTexture Texture => texture;
 
-    public int Padding => font.GlyphPadding;
+    public int Padding => GlyphAtlasBuilder.Padding;
 
-    /// <summary>Asks for a character the font has; it is in the atlas after the next <see cref="Rebuild"/>.</summary>
-    public void Want(int codepoint)
+    /// <summary>The shaper of this face, made the first time a run is shaped with it.</summary>
+    public TextShaper Shaper => shaper ??= new TextShaper(file, Info.UnitsPerEm, ComplexScript);
+
+    /// <summary>Asks for a glyph by its number; it is in the atlas after the next <see cref="Rebuild"/>.</summary>
+    public void Want(int glyph)
     {
-        if (wanted.Add(codepoint))
+        if (glyph > 0 && wanted.Add(glyph))
         {
             IsStale = true;
         }
@@ -58,20 +70,8 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Advance of a character in ems.</summary>
     public float AdvanceEm(int codepoint) => Info.Advance(Info.GlyphIndex(codepoint)) / (float)Info.UnitsPerEm;
 
-    /// <summary>The atlas glyph of a character (offsets from raylib's line top, in atlas pixels).</summary>
-    public bool TryGlyph(int codepoint, out GlyphInfo glyph, out Rectangle atlasRect)
-    {
-        if (loaded && glyphOf.TryGetValue(codepoint, out var i))
-        {
-            glyph = font.Glyphs[i];
-            atlasRect = font.Recs[i];
-            return true;
-        }
-
-        glyph = default;
-        atlasRect = default;
-        return false;
-    }
+    /// <summary>The atlas place of a glyph (offsets from raylib's line top, in atlas pixels).</summary>
+    public bool TryGlyph(int glyph, out AtlasGlyph atlasGlyph) => placed.TryGetValue(glyph, out atlasGlyph);
 
     public void Rebuild()
     {
@@ -82,35 +82,35 @@ internal sealed unsafe class FontFace : IDisposable
             return;
         }
 
-        var codepoints = wanted.ToArray();
-        Array.Sort(codepoints);
-        font = GlyphAtlasBuilder.Build(file, AtlasSize, codepoints);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        var glyphs = wanted.ToArray();
+        Array.Sort(glyphs);
+        texture = GlyphAtlasBuilder.Build(file, AtlasSize, glyphs, embolden, placed);
+        if (texture.Id == 0)
         {
+            placed.Clear();
             Log.Error("Font cannot be rasterised: " + Path);
             return;
         }
 
-        loaded = true;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            glyphOf[font.Glyphs[i].Value] = i;
-        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        shaper?.Dispose();
+        shaper = null;
+    }
 
     private void Unload()
     {
-        if (loaded)
+        if (texture.Id != 0)
         {
-            Raylib.UnloadFont(font);
-            loaded = false;
+            Raylib.UnloadTexture(texture);
         }
 
-        glyphOf.Clear();
-        font = default;
+        placed.Clear();
+        texture = default;
     }
 }

@@ -2,9 +2,12 @@ namespace Beatlane.Engine.Window;
 
 /// <summary>
 /// The label fonts: a regular and a bold face for Latin, Cyrillic and Greek (DejaVu Sans), a wide face for
-/// Chinese and Japanese (Droid Sans Fallback) and, when one is installed, a Hangul face for Korean (Nanum Gothic
-/// or Un Dotum; Debian's Droid Sans Fallback has no Hangul), with Nanum Gothic Bold for bold labels when present. A character is drawn with the first face of the
-/// label's chain that has it. Files are looked for in the folder named by BEATLANE_FONTS, then "Fonts" in the
+/// Chinese and Japanese (Droid Sans Fallback, thickened for bold labels since it has no bold), a Hangul face for
+/// Korean (Nanum Gothic, with its bold, or Un Dotum; Debian's Droid Sans Fallback has no Hangul), and Noto Sans
+/// Arabic UI and Noto Sans Thai UI with their bolds for Arabic, Persian and Thai. A character is drawn with the
+/// first face of the label's chain that has it; Arabic, Thai and Hangul characters try their script's faces first.
+/// A face's file is read the first time a character is looked for in it, so a script's font costs nothing until
+/// text in that script is drawn. Files are looked for in the folder named by BEATLANE_FONTS, then "Fonts" in the
 /// resource folder, then the system font folders.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
@@ -14,8 +17,15 @@ internal sealed class FontLibrary : IDisposable
     private const int RegularFace = 0;
     private const int BoldFace = 1;
     private const int WideFace = 2;
-    private const int HangulFace = 3;
-    private const int HangulBoldFace = 4;
+    private const int WideBoldFace = 3;
+    private const int HangulFace = 4;
+    private const int HangulBoldFace = 5;
+    private const int ArabicFace = 6;
+    private const int ArabicBoldFace = 7;
+    private const int ThaiFace = 8;
+    private const int ThaiBoldFace = 9;
+
+    private const int MostMissingWarnings = 16;
 
     private static readonly string[] SystemFolders =
     [
@@ -23,70 +33,103 @@ internal sealed class FontLibrary : IDisposable
         "/usr/share/fonts/truetype/droid",
         "/usr/share/fonts/truetype/nanum",
         "/usr/share/fonts/truetype/unfonts-core",
+        "/usr/share/fonts/truetype/noto",
         "/usr/share/fonts/dejavu",
         "/usr/share/fonts/dejavu-sans-fonts",
         "/usr/share/fonts/google-droid-sans-fonts",
+        "/usr/share/fonts/google-noto",
+        "/usr/share/fonts/noto",
         "/usr/share/fonts/TTF",
         "/Library/Fonts",
         "C:/Windows/Fonts",
     ];
 
-    private const int MostMissingWarnings = 16;
+    private static readonly FontSlot[] Slots =
+    [
+        new(["DejaVuSans.ttf"], 96),
+        new(["DejaVuSans-Bold.ttf"], 96),
+        new(["DroidSansFallbackFull.ttf"], 64),
 
-    private readonly FontFace?[] faces = new FontFace?[5];
+        // Droid Sans Fallback has no bold; two atlas pixels on each side of a 64-pixel glyph match DejaVu Sans Bold's strokes.
+        new(["DroidSansFallbackFull.ttf"], 64, Embolden: 2),
+        new(["NanumGothic.ttf", "UnDotum.ttf"], 64),
+        new(["NanumGothicBold.ttf"], 64),
+        new(["NotoSansArabicUI-Regular.ttf", "NotoSansArabic-Regular.ttf"], 96, ComplexScript: true),
+        new(["NotoSansArabicUI-Bold.ttf", "NotoSansArabic-Bold.ttf"], 96, ComplexScript: true),
+        new(["NotoSansThaiUI-Regular.ttf", "NotoSansThai-Regular.ttf"], 96, ComplexScript: true),
+        new(["NotoSansThaiUI-Bold.ttf", "NotoSansThai-Bold.ttf"], 96, ComplexScript: true),
+    ];
+
+    private static readonly int[] RegularChain = [RegularFace, BoldFace, WideFace, HangulFace, ArabicFace, ThaiFace];
+    private static readonly int[] BoldChain = [BoldFace, RegularFace, WideBoldFace, WideFace, HangulBoldFace, HangulFace, ArabicBoldFace, ArabicFace, ThaiBoldFace, ThaiFace];
+    private static readonly int[] ArabicRegular = [ArabicFace, .. RegularChain];
+    private static readonly int[] ArabicBold = [ArabicBoldFace, ArabicFace, .. BoldChain];
+    private static readonly int[] ThaiRegular = [ThaiFace, .. RegularChain];
+    private static readonly int[] ThaiBold = [ThaiBoldFace, ThaiFace, .. BoldChain];
+    private static readonly int[] HangulRegular = [HangulFace, .. RegularChain];
+    private static readonly int[] HangulBold = [HangulBoldFace, HangulFace, .. BoldChain];
+
+    private readonly string?[] paths = new string?[Slots.Length];
+    private readonly FontFace?[] faces = new FontFace?[Slots.Length];
+    private readonly bool[] tried = new bool[Slots.Length];
     private readonly HashSet<int> missing = [];
-    private readonly int[] regularChain;
-    private readonly int[] boldChain;
 
     public FontLibrary()
     {
-        faces[RegularFace] = Open("DejaVuSans.ttf", 96);
-        faces[BoldFace] = Open("DejaVuSans-Bold.ttf", 96);
-        faces[WideFace] = Open("DroidSansFallbackFull.ttf", 64);
-        faces[HangulFace] = Open("NanumGothic.ttf", 64, required: false) ?? Open("UnDotum.ttf", 64, required: false);
-        faces[HangulBoldFace] = Open("NanumGothicBold.ttf", 64, required: false);
-        regularChain = Chain(RegularFace, BoldFace, WideFace, HangulFace);
-        boldChain = Chain(BoldFace, RegularFace, WideFace, HangulBoldFace, HangulFace);
-        if (regularChain.Length == 0)
+        for (var i = 0; i < Slots.Length; i++)
         {
-            Log.Warning("No label font found: install fonts-dejavu-core and fonts-droid-fallback, or put the .ttf files in resources/Fonts.");
+            paths[i] = Slots[i].FileNames.Select(FindFile).FirstOrDefault(p => p is not null);
+        }
+
+        if (paths[RegularFace] is null && paths[BoldFace] is null)
+        {
+            Log.Warning("No label font found: install fonts-dejavu-core, or put DejaVuSans.ttf and DejaVuSans-Bold.ttf in resources/Fonts.");
         }
 
         // The common characters go in up front, so the first screens rarely rebuild an atlas.
         for (var c = 32; c < 127; c++)
         {
-            Resolve(c, bold: false);
-            Resolve(c, bold: true);
+            Want(c, bold: false);
+            Want(c, bold: true);
         }
 
         for (var c = 160; c < 256; c++)
         {
-            Resolve(c, bold: false);
-            Resolve(c, bold: true);
+            Want(c, bold: false);
+            Want(c, bold: true);
         }
     }
 
     /// <summary>Bumped whenever an atlas is rebuilt (laid-out labels must look their glyphs up again).</summary>
     public int Generation { get; private set; }
 
+    /// <summary>How many faces have had their file read so far.</summary>
+    public int OpenedFaces => faces.Count(f => f is not null);
+
+    /// <summary>The face in slot <paramref name="index"/> if it has been opened.</summary>
     public FontFace? Face(int index) => index >= 0 && index < faces.Length ? faces[index] : null;
 
     /// <summary>The face whose line metrics a label uses.</summary>
     public FontFace? Primary(bool bold)
     {
-        var chain = bold ? boldChain : regularChain;
-        return chain.Length == 0 ? null : faces[chain[0]];
+        foreach (var index in bold ? BoldChain : RegularChain)
+        {
+            if (Open(index) is { } face)
+            {
+                return face;
+            }
+        }
+
+        return null;
     }
 
-    /// <summary>The face that draws <paramref name="codepoint"/> (asking it to load the glyph), or <see cref="None"/>.</summary>
+    /// <summary>The face that draws <paramref name="codepoint"/>, or <see cref="None"/>; opens faces on the way as needed.</summary>
     public int Resolve(int codepoint, bool bold)
     {
-        foreach (var index in bold ? boldChain : regularChain)
+        foreach (var index in ChainFor(codepoint, bold))
         {
-            var face = faces[index]!;
-            if (face.Info.HasGlyph(codepoint))
+            if (Open(index) is { } face && face.Info.HasGlyph(codepoint))
             {
-                face.Want(codepoint);
                 return index;
             }
         }
@@ -99,7 +142,19 @@ internal sealed class FontLibrary : IDisposable
         return None;
     }
 
-    /// <summary>Rebuilds the atlases that were asked for new characters.</summary>
+    /// <summary>True when the opened face <paramref name="index"/> has a glyph for <paramref name="codepoint"/>.</summary>
+    public bool Has(int index, int codepoint) => Face(index) is { } face && face.Info.HasGlyph(codepoint);
+
+    /// <summary>Puts a character's own glyph into the atlas of the face that draws it.</summary>
+    public void Want(int codepoint, bool bold)
+    {
+        if (Face(Resolve(codepoint, bold)) is { } face)
+        {
+            face.Want(face.Info.GlyphIndex(codepoint));
+        }
+    }
+
+    /// <summary>Rebuilds the atlases that were asked for new glyphs.</summary>
     public void Commit()
     {
         var rebuilt = false;
@@ -157,29 +212,40 @@ internal sealed class FontLibrary : IDisposable
         return null;
     }
 
-    private static FontFace? Open(string fileName, int atlasSize, bool required = true)
+    private static int[] ChainFor(int codepoint, bool bold) => codepoint switch
     {
-        var path = FindFile(fileName);
+        (>= 0x0600 and <= 0x06FF) or (>= 0x0750 and <= 0x077F) or (>= 0x08A0 and <= 0x08FF) or (>= 0xFB50 and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFF)
+            => bold ? ArabicBold : ArabicRegular,
+        >= 0x0E00 and <= 0x0E7F => bold ? ThaiBold : ThaiRegular,
+        (>= 0x1100 and <= 0x11FF) or (>= 0x3130 and <= 0x318F) or (>= 0xA960 and <= 0xA97F) or (>= 0xAC00 and <= 0xD7FF)
+            => bold ? HangulBold : HangulRegular,
+        _ => bold ? BoldChain : RegularChain,
+    };
+
+    private FontFace? Open(int index)
+    {
+        if (tried[index])
+        {
+            return faces[index];
+        }
+
+        tried[index] = true;
+        var path = paths[index];
         if (path is null)
         {
-            if (required)
-            {
-                Log.Warning("Font not found: " + fileName);
-            }
-
             return null;
         }
 
         try
         {
-            return new FontFace(path, atlasSize);
+            var slot = Slots[index];
+            faces[index] = new FontFace(path, slot.AtlasSize, slot.ComplexScript, slot.Embolden);
         }
         catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
         {
             Log.Error("Font cannot be read: " + path + " (" + e.Message + ")");
-            return null;
         }
-    }
 
-    private int[] Chain(params int[] order) => [.. order.Where(i => faces[i] is not null)];
+        return faces[index];
+    }
 }

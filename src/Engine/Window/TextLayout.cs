@@ -1,11 +1,15 @@
+using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Beatlane.Engine.Window;
 
 /// <summary>
-/// The glyph boxes of one label, kept between frames. The characters are read again only when the label's
-/// text changes, and the boxes placed again only when the text, the size, the rectangle or an atlas changes.
-/// Lines wrap at spaces (and between Chinese, Japanese or Korean characters) to fit the rectangle's width.
+/// The glyph boxes of one label, kept between frames. The characters are read and shaped again only when the
+/// label's text changes, and the boxes placed again only when the text, the size, the rectangle or an atlas changes.
+/// Each character gets a face and a bidi level; runs of one face and level are shaped with HarfBuzz, lines wrap at
+/// spaces (and between Chinese, Japanese or Korean characters) to fit the rectangle's width, and each line's runs
+/// are put in visual order, so right-to-left text with numbers or Latin words in it reads as it should.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -18,7 +22,14 @@ internal sealed class TextLayout
     private readonly List<int> colourStack = [];
     private readonly List<Color> palette = [];
     private readonly List<float> advances = [];
+    private readonly List<bool> clusterStarts = [];
+    private readonly List<ShapedGlyph> glyphs = [];
+    private readonly List<TextRun> runs = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
+    private readonly List<(int Run, int Start, int End)> pieces = [];
+    private byte[] levels = [];
+    private byte[] pieceLevels = [];
+    private int[] pieceOrder = [];
 
     private int parsedVersion = -1;
     private bool parsedBold;
@@ -27,14 +38,23 @@ internal sealed class TextLayout
 
     public List<GlyphQuad> Quads { get; } = [];
 
+    /// <summary>Every placed glyph of the last arrangement, line by line and left to right on each line.</summary>
+    public List<PlacedGlyph> Placed { get; } = [];
+
     public IReadOnlyList<Color> Palette => palette;
 
     /// <summary>The font size the boxes were placed at (smaller than asked when best fit shrank it).</summary>
     public float Size { get; private set; }
 
+    /// <summary>The shaped glyphs of every run, each run's in visual order.</summary>
+    public IReadOnlyList<ShapedGlyph> Glyphs => glyphs;
+
+    /// <summary>The runs of one face and one bidi level, in the order of the characters.</summary>
+    public IReadOnlyList<TextRun> Runs => runs;
+
     public static bool IsBold(Text text) => !string.Equals(text.font, "regular", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Reads the characters again if the text changed, asking the fonts for any new ones.</summary>
+    /// <summary>Reads and shapes the characters again if the text changed, asking the fonts for any new glyphs.</summary>
     public void Parse(Text text, FontLibrary fonts)
     {
         var bold = IsBold(text);
@@ -47,11 +67,9 @@ internal sealed class TextLayout
         parsedBold = bold;
         parseStamp++;
         RichText.Parse(text.text, text.richText, codepoints, colours, palette, colourStack);
-        faces.Clear();
-        foreach (var cp in codepoints)
-        {
-            faces.Add(IsControl(cp) ? FontLibrary.None : fonts.Resolve(cp, bold));
-        }
+        PickFaces(fonts, bold);
+        ResolveLevels();
+        Shape(fonts, bold);
     }
 
     /// <summary>Places the glyph boxes again if anything they depend on changed.</summary>
@@ -65,13 +83,13 @@ internal sealed class TextLayout
 
         arranged = key;
         Quads.Clear();
+        Placed.Clear();
         var primary = fonts.Primary(parsedBold);
         if (primary is null)
         {
             return;
         }
 
-        MeasureAdvances(fonts, primary);
         var size = Math.Max(1, text.fontSize);
         if (text.bestFit && !Fits(size, text.lineSpacing, rect, primary))
         {
@@ -117,20 +135,117 @@ internal sealed class TextLayout
     private static float BlockHeight(int lineCount, float size, float spacing, FontFace f) =>
         lineCount == 0 ? 0f : ((lineCount - 1) * LineHeightEm(f) * size * spacing) + ((f.Info.Ascender - f.Info.Descender) / (float)f.Info.UnitsPerEm * size);
 
-    private void MeasureAdvances(FontLibrary fonts, FontFace primary)
+    private static bool IsMark(int cp) =>
+        cp is 0x200C or 0x200D
+            || CharUnicodeInfo.GetUnicodeCategory(cp) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+
+    /// <summary>
+    /// The face of each character. A mark or joiner stays in the face of the letter before it, and so does a space
+    /// inside Arabic or Thai text, so that the run is shaped in one piece.
+    /// </summary>
+    private void PickFaces(FontLibrary fonts, bool bold)
     {
-        advances.Clear();
-        var spaceEm = primary.AdvanceEm(' ');
+        faces.Clear();
         for (var i = 0; i < codepoints.Count; i++)
         {
             var cp = codepoints[i];
-            var face = fonts.Face(faces[i]);
-            advances.Add(cp switch
+            var previous = i > 0 ? faces[i - 1] : FontLibrary.None;
+            var inherits = previous != FontLibrary.None && (IsMark(cp) || (cp == ' ' && fonts.Face(previous)!.ComplexScript));
+            faces.Add(IsControl(cp) ? FontLibrary.None : inherits && fonts.Has(previous, cp) ? previous : fonts.Resolve(cp, bold));
+        }
+    }
+
+    /// <summary>The bidi level of each character; every line of the text is a paragraph with its own direction.</summary>
+    private void ResolveLevels()
+    {
+        var n = codepoints.Count;
+        if (levels.Length < n)
+        {
+            levels = new byte[Math.Max(n, levels.Length * 2)];
+        }
+
+        var text = CollectionsMarshal.AsSpan(codepoints);
+        for (var start = 0; start < n;)
+        {
+            var end = start;
+            while (end < n && text[end] != '\n')
             {
-                '\n' or '\r' => 0f,
-                '\t' => spaceEm * 4f,
-                _ => face is null ? MissingAdvanceEm : face.AdvanceEm(cp),
-            });
+                end++;
+            }
+
+            var paragraph = text[start..end];
+            BidiLevels.Resolve(paragraph, BidiLevels.ParagraphLevel(paragraph), levels.AsSpan(start, end - start));
+            if (end < n)
+            {
+                levels[end] = 0;
+            }
+
+            start = end + 1;
+        }
+    }
+
+    /// <summary>Shapes each run of one face and level and gives each character its cluster's advance.</summary>
+    private void Shape(FontLibrary fonts, bool bold)
+    {
+        var n = codepoints.Count;
+        var text = CollectionsMarshal.AsSpan(codepoints);
+        glyphs.Clear();
+        runs.Clear();
+        advances.Clear();
+        clusterStarts.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            advances.Add(0f);
+            clusterStarts.Add(false);
+        }
+
+        var spaceEm = fonts.Primary(bold) is { } primary ? primary.AdvanceEm(' ') : MissingAdvanceEm;
+        for (var i = 0; i < n;)
+        {
+            if (text[i] == '\n')
+            {
+                clusterStarts[i] = true;
+                i++;
+                continue;
+            }
+
+            var start = i;
+            var faceIndex = faces[i];
+            var level = levels[i];
+            while (i < n && text[i] != '\n' && faces[i] == faceIndex && levels[i] == level)
+            {
+                i++;
+            }
+
+            var first = glyphs.Count;
+            if (fonts.Face(faceIndex) is { } face)
+            {
+                face.Shaper.Shape(text, start, i - start, (level & 1) == 1, glyphs);
+                for (var g = first; g < glyphs.Count; g++)
+                {
+                    face.Want(glyphs[g].Glyph);
+                }
+            }
+            else
+            {
+                for (var k = start; k < i; k++)
+                {
+                    glyphs.Add(new ShapedGlyph(0, k, text[k] switch
+                    {
+                        '\r' => 0f,
+                        '\t' => spaceEm * 4f,
+                        _ => MissingAdvanceEm,
+                    }, 0f, 0f));
+                }
+            }
+
+            for (var g = first; g < glyphs.Count; g++)
+            {
+                advances[glyphs[g].Cluster] += glyphs[g].Advance;
+                clusterStarts[glyphs[g].Cluster] = true;
+            }
+
+            runs.Add(new TextRun(start, i, faceIndex, level, first, glyphs.Count));
         }
     }
 
@@ -176,8 +291,9 @@ internal sealed class TextLayout
                 breakAt = i;
             }
 
+            // A line never starts inside a cluster (a letter and its marks, a ligature).
             var advance = advances[i] * size;
-            if (x + advance > width + 0.01f && i > lineStart && !IsSpace(cp))
+            if (x + advance > width + 0.01f && i > lineStart && !IsSpace(cp) && (breakAt > lineStart || clusterStarts[i]))
             {
                 var end = breakAt > lineStart ? breakAt : i;
                 EndLine(lineStart, end, size);
@@ -236,7 +352,7 @@ internal sealed class TextLayout
         };
         var lineHeight = LineHeightEm(primary) * size * spacing;
         var baseline = MathF.Round(top - (AscentEm(primary) * size));
-        foreach (var (start, end, width) in lines)
+        foreach (var (line, (start, end, width)) in lines.Index())
         {
             var x = MathF.Round(column switch
             {
@@ -244,29 +360,83 @@ internal sealed class TextLayout
                 1 => rect.x + ((rect.width - width) / 2f),
                 _ => rect.xMax - width,
             });
-            for (var k = start; k < end; k++)
+            var last = end;
+            while (last > start && IsSpace(codepoints[last - 1]))
             {
-                var face = fonts.Face(faces[k]);
-                var cp = codepoints[k];
-                if (face is not null && !IsSpace(cp) && face.TryGlyph(cp, out var glyph, out var atlas) && atlas.Width > 0f)
-                {
-                    Quads.Add(Box(face, faces[k], colours[k], glyph.OffsetX, glyph.OffsetY, atlas, x, baseline, size));
-                }
+                last--;
+            }
 
-                x += advances[k] * size;
+            foreach (var (run, from, to) in VisualPieces(start, last))
+            {
+                var r = runs[run];
+                var face = fonts.Face(r.Face);
+                for (var g = r.GlyphStart; g < r.GlyphEnd; g++)
+                {
+                    var glyph = glyphs[g];
+                    if (glyph.Cluster < from || glyph.Cluster >= to)
+                    {
+                        continue;
+                    }
+
+                    Placed.Add(new PlacedGlyph(line, glyph.Cluster, glyph.Glyph, x));
+                    if (face is not null && glyph.Glyph != 0 && face.TryGlyph(glyph.Glyph, out var atlas) && atlas.Rect.Width > 0f)
+                    {
+                        Quads.Add(Box(face, r.Face, colours[glyph.Cluster], atlas, x + (glyph.OffsetX * size), baseline + (glyph.OffsetY * size), size));
+                    }
+
+                    x += glyph.Advance * size;
+                }
             }
 
             baseline -= MathF.Round(lineHeight);
         }
     }
 
-    private static GlyphQuad Box(FontFace face, int faceIndex, int colour, int offsetX, int offsetY, Raylib_cs.Rectangle atlas, float penX, float baseline, float size)
+    /// <summary>
+    /// The pieces of runs that make up characters [<paramref name="start"/>, <paramref name="end"/>) of a line, in
+    /// visual order from left to right.
+    /// </summary>
+    private List<(int Run, int Start, int End)> VisualPieces(int start, int end)
+    {
+        pieces.Clear();
+        foreach (var (r, run) in runs.Index())
+        {
+            if (run.End > start && run.Start < end)
+            {
+                pieces.Add((r, Math.Max(run.Start, start), Math.Min(run.End, end)));
+            }
+        }
+
+        var count = pieces.Count;
+        if (pieceLevels.Length < count)
+        {
+            pieceLevels = new byte[count * 2];
+            pieceOrder = new int[count * 2];
+        }
+
+        for (var k = 0; k < count; k++)
+        {
+            pieceLevels[k] = runs[pieces[k].Run].Level;
+        }
+
+        BidiLevels.Reorder(pieceLevels.AsSpan(0, count), pieceOrder.AsSpan(0, count));
+        for (var k = 0; k < count; k++)
+        {
+            pieces.Add(pieces[pieceOrder[k]]);
+        }
+
+        pieces.RemoveRange(0, count);
+        return pieces;
+    }
+
+    private static GlyphQuad Box(FontFace face, int faceIndex, int colour, AtlasGlyph glyph, float penX, float baseline, float size)
     {
         // Atlas pixels are y-down from raylib's line top; the label's space is y-up from the baseline.
         var k = size / face.AtlasPixelsPerEm;
         float pad = face.Padding;
-        var left = penX + ((offsetX - pad) * k);
-        var top = baseline - ((offsetY - face.AtlasAscent - pad) * k);
+        var atlas = glyph.Rect;
+        var left = penX + ((glyph.OffsetX - pad) * k);
+        var top = baseline - ((glyph.OffsetY - face.AtlasAscent - pad) * k);
         var w = (atlas.Width + (2f * pad)) * k;
         var h = (atlas.Height + (2f * pad)) * k;
         var tw = (float)face.Texture.Width;

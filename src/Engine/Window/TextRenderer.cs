@@ -43,8 +43,8 @@ internal sealed class TextRenderer : IDisposable
         {
             if (System.Text.Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used) == System.Buffers.OperationStatus.Done && rune.Value > ' ')
             {
-                fonts.Resolve(rune.Value, bold: false);
-                fonts.Resolve(rune.Value, bold: true);
+                fonts.Want(rune.Value, bold: false);
+                fonts.Want(rune.Value, bold: true);
             }
 
             i += Math.Max(1, used);
