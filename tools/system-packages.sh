@@ -3,7 +3,8 @@
 # otherwise names the missing ones.
 #   window and GPU:  libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6
 #   sound:           libasound2 (device), lame (encodes the generated music)
-#   text:            fonts-dejavu-core (Latin, Cyrillic, Greek), fonts-droid-fallback (Chinese, Japanese), fonts-nanum (Korean)
+#   text:            fonts-dejavu-core (Latin, Cyrillic, Greek), fonts-droid-fallback (Chinese, Japanese), fonts-nanum (Korean),
+#                    fonts-noto-ui-core (Arabic, Persian, Thai)
 #   tests only:      xvfb xauth (virtual display), pulseaudio (a null sound sink for the real-device test)
 
 ensure_packages() {
@@ -31,5 +32,5 @@ require_dotnet() {
     fi
 }
 
-GAME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2 lame fonts-dejavu-core fonts-droid-fallback fonts-nanum)
+GAME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2 lame fonts-dejavu-core fonts-droid-fallback fonts-nanum fonts-noto-ui-core)
 TEST_PACKAGES=(xvfb xauth pulseaudio)

@@ -53,7 +53,8 @@ internal sealed class FontLibrary : IDisposable
         // Droid Sans Fallback has no bold; two atlas pixels on each side of a 64-pixel glyph match DejaVu Sans Bold's strokes.
         new(["DroidSansFallbackFull.ttf"], 64, Embolden: 2),
         new(["NanumGothic.ttf", "UnDotum.ttf"], 64),
-        new(["NanumGothicBold.ttf"], 64),
+        // Nanum Gothic Bold is lighter than DejaVu Sans Bold; one atlas pixel more brings it level.
+        new(["NanumGothicBold.ttf"], 64, Embolden: 1),
         new(["NotoSansArabicUI-Regular.ttf", "NotoSansArabic-Regular.ttf"], 96, ComplexScript: true),
         new(["NotoSansArabicUI-Bold.ttf", "NotoSansArabic-Bold.ttf"], 96, ComplexScript: true),
         new(["NotoSansThaiUI-Regular.ttf", "NotoSansThai-Regular.ttf"], 96, ComplexScript: true),
