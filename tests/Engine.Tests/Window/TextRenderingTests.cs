@@ -137,6 +137,62 @@ public sealed class TextRenderingTests : IDisposable
         Assert.True(blue.Value.Centre.X > red.Centre.X && blue.Value.Centre.Y > red.Centre.Y, "the shadow falls down and right");
     }
 
+    [WindowFact(NeedsFont = "NotoSansArabicUI-Bold.ttf")]
+    public void ArabicLettersDrawJoined()
+    {
+        // The shaped glyphs (joined forms that no character names) reach the atlas: a word of three joined behs
+        // is drawn, and narrower than the same letters standing apart.
+        var canvas = TestScene.Canvas();
+        Label(canvas, "ببب", new Vector2(0f, 300f), 90).rectTransform.sizeDelta = new Vector2(700f, 200f);
+        Label(canvas, "ب ب ب", new Vector2(0f, -300f), 90).rectTransform.sizeDelta = new Vector2(700f, 200f);
+
+        var frame = Frame.Capture(nameof(ArabicLettersDrawJoined));
+
+        var joined = Ink(frame, 380, 580);
+        var apart = Ink(frame, 980, 1180);
+        Assert.True(joined.Count > 300 && apart.Count > 300, "ink: " + joined.Count + ", " + apart.Count);
+        Assert.True(joined.Width < apart.Width * 0.8f, "joined " + joined.Width + " px wide, apart " + apart.Width);
+    }
+
+    [WindowFact(NeedsFont = "DroidSansFallbackFull.ttf")]
+    public void BoldChineseIsHeavierThanRegular()
+    {
+        // Droid Sans Fallback has no bold: bold labels thicken its glyphs to the weight of DejaVu Sans Bold.
+        var canvas = TestScene.Canvas();
+        Label(canvas, "中文字", new Vector2(0f, 300f), 90).rectTransform.sizeDelta = new Vector2(700f, 200f);
+        var regular = Label(canvas, "中文字", new Vector2(0f, -300f), 90);
+        regular.rectTransform.sizeDelta = new Vector2(700f, 200f);
+        regular.font = "regular";
+
+        var frame = Frame.Capture(nameof(BoldChineseIsHeavierThanRegular));
+
+        var bold = Ink(frame, 380, 580);
+        var light = Ink(frame, 980, 1180);
+        Assert.True(light.Count > 1000, "regular ink: " + light.Count);
+        Assert.True(bold.Count > light.Count * 1.25f, "bold " + bold.Count + " against regular " + light.Count + " pixels");
+    }
+
+    /// <summary>White pixels in rows [<paramref name="top"/>, <paramref name="bottom"/>) of the file, and how wide they spread.</summary>
+    private static (int Count, int Width) Ink(Frame frame, int top, int bottom)
+    {
+        int count = 0, minX = int.MaxValue, maxX = -1;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = 0; x < frame.Width; x++)
+            {
+                var (r, g, b) = frame.At(x, y);
+                if (TestScene.IsWhite(r, g, b))
+                {
+                    count++;
+                    minX = Math.Min(minX, x);
+                    maxX = Math.Max(maxX, x);
+                }
+            }
+        }
+
+        return (count, maxX - minX + 1);
+    }
+
     private static Text Label(RectTransform canvas, string text, Vector2 position, int size)
     {
         var label = TestScene.Ui<Text>(canvas, new Vector2(200f, 200f), position);
