@@ -92,7 +92,6 @@ internal sealed class FontFace : IDisposable
             return;
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 

@@ -9,7 +9,8 @@ namespace Beatlane.Engine.Window;
 /// Rasterises the asked-for glyphs of a TrueType file and packs them into one texture. raylib's own atlas
 /// packer guesses the sheet size too tightly for a handful of large glyphs and then drops the last ones (leaving
 /// their rectangles unset), so the packing is done here, on shelves that grow the sheet until everything fits.
-/// The glyph bitmaps and the sheet's pixels are freed as soon as the texture is on the GPU.
+/// The sheet goes up with its mipmaps built here; the glyph bitmaps and the sheet's pixels are freed as soon as
+/// the texture is on the GPU.
 /// </summary>
 internal static unsafe class GlyphAtlasBuilder
 {
@@ -56,7 +57,8 @@ internal static unsafe class GlyphAtlasBuilder
 
             var recs = new Rectangle[count];
             var (width, height) = Pack(sizes, recs);
-            var bytes = (nuint)width * (nuint)height * 2;
+            var levels = MipLevels(width, height);
+            var bytes = MipChainBytes(width, height, levels);
             var pixels = (byte*)NativeMemory.AllocZeroed(bytes);
             try
             {
@@ -73,7 +75,8 @@ internal static unsafe class GlyphAtlasBuilder
                     placed[glyphs[i]] = new AtlasGlyph(recs[i], drawn[i].OffsetX - embolden, drawn[i].OffsetY - embolden);
                 }
 
-                var sheetImage = new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                FillMipChain(sheet, width, height, levels);
+                var sheetImage = new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
                 return Raylib.LoadTextureFromImage(sheetImage);
             }
             finally
@@ -84,6 +87,59 @@ internal static unsafe class GlyphAtlasBuilder
         finally
         {
             Raylib.UnloadFontData(drawn, count);
+        }
+    }
+
+    /// <summary>How many mipmap levels a sheet has, down to one pixel.</summary>
+    internal static int MipLevels(int width, int height)
+    {
+        var levels = 1;
+        while (width > 1 || height > 1)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            levels++;
+        }
+
+        return levels;
+    }
+
+    /// <summary>
+    /// Fills the smaller levels that follow level 0 in <paramref name="chain"/> (grey-alpha pixels), each pixel the
+    /// mean of the two-by-two block above it (grey too, as the driver would). Built here rather than by the GPU driver, whose first mipmap build of
+    /// a pixel format costs a software renderer tens of milliseconds.
+    /// </summary>
+    internal static void FillMipChain(Span<byte> chain, int width, int height, int levels)
+    {
+        var from = 0;
+        for (var level = 1; level < levels; level++)
+        {
+            var w = Math.Max(1, width / 2);
+            var h = Math.Max(1, height / 2);
+            var to = from + (width * height * 2);
+            for (var y = 0; y < h; y++)
+            {
+                var y0 = Math.Min(2 * y, height - 1);
+                var y1 = Math.Min((2 * y) + 1, height - 1);
+                for (var x = 0; x < w; x++)
+                {
+                    var x0 = Math.Min(2 * x, width - 1);
+                    var x1 = Math.Min((2 * x) + 1, width - 1);
+                    var a = from + (((y0 * width) + x0) * 2);
+                    var b = from + (((y0 * width) + x1) * 2);
+                    var c = from + (((y1 * width) + x0) * 2);
+                    var e = from + (((y1 * width) + x1) * 2);
+                    var d = to + (((y * w) + x) * 2);
+                    for (var channel = 0; channel < 2; channel++)
+                    {
+                        chain[d + channel] = (byte)((chain[a + channel] + chain[b + channel] + chain[c + channel] + chain[e + channel] + 2) / 4);
+                    }
+                }
+            }
+
+            from = to;
+            width = w;
+            height = h;
         }
     }
 
@@ -162,6 +218,19 @@ internal static unsafe class GlyphAtlasBuilder
                 output[(y * outWidth) + x] = best;
             }
         }
+    }
+
+    private static nuint MipChainBytes(int width, int height, int levels)
+    {
+        nuint total = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            total += (nuint)width * (nuint)height * 2;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+
+        return total;
     }
 
     /// <summary>Copies one greyscale glyph (thickened when <paramref name="embolden"/> &gt; 0) into the sheet as white with its coverage as alpha.</summary>

@@ -37,4 +37,31 @@ public class GlyphAtlasPackingTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(2048, 1024, 12)]
+    [InlineData(256, 16, 9)]
+    [InlineData(1, 1, 1)]
+    public void MipChainRunsDownToOnePixel(int width, int height, int levels)
+    {
+        Assert.Equal(levels, GlyphAtlasBuilder.MipLevels(width, height));
+    }
+
+    [Fact]
+    public void EachMipLevelAveragesTheBlocksAboveIt()
+    {
+        // A 4 × 2 grey-alpha sheet: level 1 is 2 × 1, level 2 is 1 × 1.
+        byte[] chain =
+        [
+            255, 0, 255, 100, 0, 0, 0, 0,
+            255, 200, 255, 100, 255, 255, 255, 255,
+            0, 0, 0, 0,
+            0, 0,
+        ];
+
+        GlyphAtlasBuilder.FillMipChain(chain, 4, 2, 3);
+
+        Assert.Equal([255, 100, 128, 128], chain[16..20]);
+        Assert.Equal([192, 114], chain[20..22]);
+    }
 }
