@@ -15,6 +15,7 @@ internal sealed class FontFace : IDisposable
     private readonly Dictionary<int, AtlasGlyph> placed = [];
     private readonly int embolden;
     private TextShaper? shaper;
+    private bool shaperMissing;
     private RlTexture texture;
 
     public FontFace(string path, int atlasSize, bool complexScript = false, int embolden = 0)
@@ -55,8 +56,38 @@ internal sealed class FontFace : IDisposable
 
     public int Padding => GlyphAtlasBuilder.Padding;
 
-    /// <summary>The shaper of this face, made the first time a run is shaped with it.</summary>
-    public TextShaper Shaper => shaper ??= new TextShaper(file, Info.UnitsPerEm, ComplexScript);
+    /// <summary>
+    /// Appends the glyphs of a run in visual order (see <see cref="TextShaper.Shape"/>). The shaper is made the first
+    /// time; should the HarfBuzz library be missing, each character is drawn as its own glyph at its own advance.
+    /// </summary>
+    public void Shape(ReadOnlySpan<int> text, int start, int length, bool rightToLeft, List<ShapedGlyph> output)
+    {
+        if (!shaperMissing)
+        {
+            try
+            {
+                shaper ??= new TextShaper(file, Info.UnitsPerEm, ComplexScript);
+                shaper.Shape(text, start, length, rightToLeft, output);
+                return;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
+            {
+                shaperMissing = true;
+                Log.Error("Text cannot be shaped (" + e.Message + "); labels in " + Path + " are drawn letter by letter.");
+            }
+        }
+
+        var first = output.Count;
+        for (var i = start; i < start + length; i++)
+        {
+            output.Add(new ShapedGlyph(Info.GlyphIndex(text[i]), i, AdvanceEm(text[i]), 0f, 0f));
+        }
+
+        if (rightToLeft)
+        {
+            output.Reverse(first, output.Count - first);
+        }
+    }
 
     /// <summary>Asks for a glyph by its number; it is in the atlas after the next <see cref="Rebuild"/>.</summary>
     public void Want(int glyph)

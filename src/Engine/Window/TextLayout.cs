@@ -220,7 +220,7 @@ internal sealed class TextLayout
             var first = glyphs.Count;
             if (fonts.Face(faceIndex) is { } face)
             {
-                face.Shaper.Shape(text, start, i - start, (level & 1) == 1, glyphs);
+                face.Shape(text, start, i - start, (level & 1) == 1, glyphs);
                 for (var g = first; g < glyphs.Count; g++)
                 {
                     face.Want(glyphs[g].Glyph);

@@ -114,7 +114,7 @@ public sealed class TextShapingTests : IDisposable
         Assert.All(lines, line => Assert.Equal(0, line.Count() % 3));
     }
 
-    [Fact]
+    [FontFact("DejaVuSans.ttf")]
     public void ScriptFontsAreReadOnlyWhenTheirTextTurnsUp()
     {
         Assert.Equal(2, fonts.OpenedFaces);
