@@ -2,12 +2,22 @@ using Beatlane.Engine.Window;
 
 namespace Beatlane.Engine.Tests.Window;
 
-/// <summary>Shaping and line layout, without a window: the atlases are never built, but every glyph is placed.</summary>
+/// <summary>
+/// Shaping and line layout, without a window: the atlases are never built, but every glyph is placed. The labels are
+/// scene objects, so these tests take turns with the window tests that draw the scene.
+/// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class TextShapingTests : IDisposable
 {
     private readonly FontLibrary fonts = new();
 
-    public void Dispose() => fonts.Dispose();
+    public TextShapingTests() => EngineRuntime.ResetAll();
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        EngineRuntime.ResetAll();
+    }
 
     [FontFact("NotoSansArabicUI-Bold.ttf")]
     public void ArabicLettersTakeTheirJoinedForms()
