@@ -4,13 +4,19 @@ using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Beatlane.ContentServer;
 
-/// <summary>GET /time: the server's clock for devices whose own clock is off.</summary>
+/// <summary>GET (or HEAD) /time: the server's clock for devices whose own clock is off.</summary>
 internal sealed class TimeEndpoint(TimeProvider time)
 {
     public const string Route = "/time";
 
-    public JsonHttpResult<GetTimeData> Handle(HttpContext context)
+    public IResult Handle(HttpContext context)
     {
+        // Exactly "/time", as sent: the route alone would also take "/TIME" and "/time/".
+        if (!string.Equals(RawRequestPath.Of(context), Route, StringComparison.Ordinal))
+        {
+            return TypedResults.StatusCode(StatusCodes.Status403Forbidden);
+        }
+
         context.Response.Headers.CacheControl = "no-store";
         var answer = new GetTimeData
         {
