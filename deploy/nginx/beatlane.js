@@ -49,14 +49,14 @@ function wallMinute(text) {
     const day = +text.slice(6, 8);
     const hour = +text.slice(8, 10);
     const minute = +text.slice(10, 12);
-    if (year < 1 || month < 1 || month > 12 || day < 1 || day > daysInMonth(year, month) || hour > 23 || minute > 59) {
+    if (month < 1 || month > 12 || day < 1 || day > daysInMonth(year, month) || hour > 23 || minute > 59) {
         return null;
     }
 
-    const d = new Date(0);
-    d.setUTCFullYear(year, month - 1, day);
-    d.setUTCHours(hour, minute, 0, 0);
-    return d.getTime();
+    // Date.UTC, not the setUTC* methods (njs 0.7 shifts those by the local zone); it reads the years
+    // 0-99 as 1900-1999, and every year before 1000 lies centuries outside any window, so those are
+    // refused here instead.
+    return year < 1000 ? null : Date.UTC(year, month - 1, day, hour, minute);
 }
 
 // Offset of this process's zone (TZ) from UTC at an instant, in milliseconds.
