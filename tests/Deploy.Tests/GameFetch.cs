@@ -34,6 +34,8 @@ internal sealed class GameFetch : IDisposable
         }
     }
 
+    public bool HasExited => process.HasExited;
+
     /// <summary>Writes the settings file the game reads with "--content-settings": an outside server and its signing strings.</summary>
     public static string WriteSettings(string folder, Uri baseAddress, Uri timeService, string primaryKey, string serviceKey)
     {

@@ -104,6 +104,11 @@ public sealed class NginxDownloadTests : IDisposable
                 return;
             }
 
+            if (fetch.HasExited)
+            {
+                throw new InvalidOperationException("--fetch-song ended before the download was cut off:\n" + fetch.Output);
+            }
+
             await Task.Delay(20);
         }
 
