@@ -209,7 +209,7 @@ function songFile(r) {
 
 // js_set $beatlane_logged_path: the request path for the access log, signature masked.
 function loggedPath(r) {
-    return rawPath(r).replace(/\/[0-9a-fA-F]{32}\//, '/********************************/');
+    return rawPath(r).replace(/\/[0-9a-fA-F]{32}(?=\/)/g, '/********************************');
 }
 
 // js_content for /time: the server's clock for devices whose own clock is off.

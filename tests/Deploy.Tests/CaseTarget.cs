@@ -7,15 +7,18 @@ internal static class CaseTarget
 {
     private const string TimeMark = "{T}";
     private const string SignatureMark = "{SIG}";
+    private const string HostMark = "{HOST}";
 
-    public static string Build(AddressCase c, CaseSigning signing, DateTimeOffset now)
+    public static string Build(AddressCase c, CaseSigning signing, DateTimeOffset now, Uri server)
     {
         var zone = signing.ZoneOf(c.Zone ?? (c.Key == "service" ? "service" : "primary"));
         var minute = new DateTimeOffset(now.UtcTicks - (now.UtcTicks % TimeSpan.TicksPerMinute), TimeSpan.Zero).AddMinutes(c.Minutes);
         var timeText = c.Time ?? SigningTime.ToText(minute, zone);
         var signedTime = c.SignedMinutes is { } later ? SigningTime.ToText(minute.AddMinutes(later), zone) : timeText;
 
-        var target = c.Path.Replace(TimeMark, timeText, StringComparison.Ordinal);
+        var target = c.Path
+            .Replace(TimeMark, timeText, StringComparison.Ordinal)
+            .Replace(HostMark, server.Authority, StringComparison.Ordinal);
         var mark = target.IndexOf(SignatureMark, StringComparison.Ordinal);
         if (mark < 0)
         {

@@ -22,7 +22,7 @@ public sealed class SharedAddressCaseTests(SharedCasesFixture servers) : IClassF
     {
         var c = AddressCaseTable.Shared.Requests.Single(r => r.Name == name);
         var now = await MinuteGuard.NowWithRoomAsync();
-        var target = CaseTarget.Build(c, servers.Signing, now);
+        var target = CaseTarget.Build(c, servers.Signing, now, server);
 
         var answer = await RawHttpClient.SendAsync(server, c.Method, target, c.Range);
 
