@@ -120,7 +120,8 @@ function sameText(a, b) {
 }
 
 // 'accepted', 'shape' (not a song address), 'window' (time outside the window for both signing
-// strings), 'signature' (no signing string gives this signature) or 'unset' (no signing strings).
+// strings), 'signature' (no signing string gives this signature) or 'unset' (a signing string or the
+// window missing or unusable).
 // `settings`: primaryKey, serviceKey, windowMinutes, and optionally primaryOffset (a function of an
 // instant; this process's zone when absent).
 function verdict(relative, now, settings) {
@@ -129,7 +130,7 @@ function verdict(relative, now, settings) {
         return { verdict: 'shape' };
     }
 
-    if (!settings.primaryKey || !settings.serviceKey) {
+    if (!settings.primaryKey || !settings.serviceKey || !settings.windowMinutes) {
         return { verdict: 'unset' };
     }
 
@@ -164,12 +165,23 @@ function setting(r, variable, environment) {
     return fromEnvironment === undefined ? '' : fromEnvironment;
 }
 
+// The window is a whole number of minutes, at least 1; anything else set there is a mistake that
+// refuses every song (as the embedded server refuses to start) rather than a guess.
+function windowMinutesOf(r) {
+    const text = setting(r, 'beatlane_window_minutes', 'BEATLANE_WINDOW_MINUTES').trim();
+    if (text === '') {
+        return DEFAULT_WINDOW_MINUTES;
+    }
+
+    const minutes = /^[0-9]{1,6}$/.test(text) ? parseInt(text, 10) : 0;
+    return minutes >= 1 ? minutes : null;
+}
+
 function settingsOf(r) {
-    const window = parseInt(setting(r, 'beatlane_window_minutes', 'BEATLANE_WINDOW_MINUTES'), 10);
     return {
         primaryKey: setting(r, 'beatlane_primary_key', 'BEATLANE_PRIMARY_KEY'),
         serviceKey: setting(r, 'beatlane_service_key', 'BEATLANE_SERVICE_KEY'),
-        windowMinutes: window >= 1 ? window : DEFAULT_WINDOW_MINUTES,
+        windowMinutes: windowMinutesOf(r),
     };
 }
 
@@ -201,7 +213,9 @@ function songFile(r) {
     }
 
     if (result.verdict === 'unset') {
-        r.error('Beatlane signing strings are not set (beatlane_primary_key, beatlane_service_key); every song is refused');
+        r.error(settings.windowMinutes
+            ? 'Beatlane signing strings are not set (beatlane_primary_key, beatlane_service_key); every song is refused'
+            : 'Beatlane window (beatlane_window_minutes) is not a whole number of minutes from 1; every song is refused');
     }
 
     return '';

@@ -142,7 +142,7 @@ internal sealed class NginxInstance : IAsyncDisposable
         {
             SetIfPresent(start, "BEATLANE_PRIMARY_KEY", options.PrimaryKey);
             SetIfPresent(start, "BEATLANE_SERVICE_KEY", options.ServiceKey);
-            SetIfPresent(start, "BEATLANE_WINDOW_MINUTES", options.WindowMinutes?.ToString(CultureInfo.InvariantCulture));
+            SetIfPresent(start, "BEATLANE_WINDOW_MINUTES", options.WindowText ?? options.WindowMinutes?.ToString(CultureInfo.InvariantCulture));
         }
         else if (options.PrimaryKey is not null || options.ServiceKey is not null || options.WindowMinutes is not null)
         {

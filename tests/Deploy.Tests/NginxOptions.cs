@@ -15,6 +15,9 @@ internal sealed record NginxOptions(string Library)
 
     public int? WindowMinutes { get; init; }
 
+    /// <summary>The window setting as written, for settings that are not a number of minutes.</summary>
+    public string? WindowText { get; init; }
+
     /// <summary>nginx limit_rate, such as "200k"; null for no limit.</summary>
     public string? LimitRate { get; init; }
 }

@@ -36,6 +36,24 @@ public sealed class NginxSettingsTests : IDisposable
         Assert.Contains("signing strings are not set", nginx.Diagnostics, StringComparison.Ordinal);
     }
 
+    [NginxTheory]
+    [InlineData("0")]
+    [InlineData("thirty")]
+    [InlineData("-5")]
+    public async Task An_unusable_window_refuses_every_song_instead_of_guessing(string window)
+    {
+        await using var nginx = await NginxInstance.StartAsync(new NginxOptions(library.Root)
+        {
+            PrimaryKey = DevelopmentSigning.PrimaryKey,
+            ServiceKey = DevelopmentSigning.ServiceKey,
+            KeysInEnvironment = true,
+            WindowText = window,
+        });
+
+        Assert.Equal(403, await StatusAsync(nginx, DevelopmentSigning.ServiceKey, SigningOptions.ServiceTimeZone));
+        Assert.Contains("not a whole number of minutes", nginx.Diagnostics, StringComparison.Ordinal);
+    }
+
     [NginxFact]
     public async Task The_access_log_masks_signatures()
     {
