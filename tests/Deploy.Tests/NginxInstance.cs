@@ -144,7 +144,7 @@ internal sealed class NginxInstance : IAsyncDisposable
             SetIfPresent(start, "BEATLANE_SERVICE_KEY", options.ServiceKey);
             SetIfPresent(start, "BEATLANE_WINDOW_MINUTES", options.WindowText ?? options.WindowMinutes?.ToString(CultureInfo.InvariantCulture));
         }
-        else if (options.PrimaryKey is not null || options.ServiceKey is not null || options.WindowMinutes is not null)
+        else if (options.PrimaryKey is not null || options.ServiceKey is not null || options.WindowMinutes is not null || options.BasePath is not null)
         {
             var include = Path.Combine(runtime, "signing.conf");
             File.WriteAllText(include, SigningInclude(options));
@@ -163,6 +163,7 @@ internal sealed class NginxInstance : IAsyncDisposable
         AppendVariable(text, "beatlane_primary_key", options.PrimaryKey);
         AppendVariable(text, "beatlane_service_key", options.ServiceKey);
         AppendVariable(text, "beatlane_window_minutes", options.WindowMinutes?.ToString(CultureInfo.InvariantCulture));
+        AppendVariable(text, "beatlane_base_path", options.BasePath);
         return text.ToString();
     }
 

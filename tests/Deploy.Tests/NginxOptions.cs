@@ -18,6 +18,9 @@ internal sealed record NginxOptions(string Library)
     /// <summary>The window setting as written, for settings that are not a number of minutes.</summary>
     public string? WindowText { get; init; }
 
+    /// <summary>The path under which the song addresses live; null for "/".</summary>
+    public string? BasePath { get; init; }
+
     /// <summary>nginx limit_rate, such as "200k"; null for no limit.</summary>
     public string? LimitRate { get; init; }
 }
