@@ -7,16 +7,16 @@ internal static class ByteRange
 {
     public static (int Start, int Length) Resolve(string range, int fileLength)
     {
-        var spec = range["bytes=".Length..];
-        var dash = spec.IndexOf('-', StringComparison.Ordinal);
+        var bounds = range["bytes=".Length..];
+        var dash = bounds.IndexOf('-', StringComparison.Ordinal);
         if (dash == 0)
         {
-            var suffix = Math.Min(Parse(spec[1..]), fileLength);
+            var suffix = Math.Min(Parse(bounds[1..]), fileLength);
             return (fileLength - suffix, suffix);
         }
 
-        var start = Parse(spec[..dash]);
-        var end = dash == spec.Length - 1 ? fileLength - 1 : Math.Min(Parse(spec[(dash + 1)..]), fileLength - 1);
+        var start = Parse(bounds[..dash]);
+        var end = dash == bounds.Length - 1 ? fileLength - 1 : Math.Min(Parse(bounds[(dash + 1)..]), fileLength - 1);
         return (start, end - start + 1);
     }
 
