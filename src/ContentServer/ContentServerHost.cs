@@ -55,7 +55,7 @@ public sealed class ContentServerHost : IAsyncDisposable
         try
         {
             var songs = new SongEndpoint(basePath, check, library, app.Services.GetRequiredService<ILogger<SongEndpoint>>());
-            var time = new TimeEndpoint(options.TimeProvider);
+            var time = new TimeEndpoint(options.TimeProvider, basePath);
             app.MapMethods(TimeEndpoint.Route, ReadMethods, time.Handle);
             app.MapMethods(songs.Route, ReadMethods, songs.Handle);
 

@@ -17,6 +17,7 @@ public sealed class BasePathTests : IDisposable
         BesideTheBase,
         GarbageUnderTheBase,
         TimeService,
+        TimeServiceInCapitals,
     }
 
     public void Dispose() => library.Dispose();
@@ -27,6 +28,7 @@ public sealed class BasePathTests : IDisposable
     [InlineData(Where.BesideTheBase, 404)]
     [InlineData(Where.GarbageUnderTheBase, 403)]
     [InlineData(Where.TimeService, 200)]
+    [InlineData(Where.TimeServiceInCapitals, 404)]
     public async Task Embedded_server_answers_by_the_base_path(Where where, int expected)
     {
         await using var server = await ContentServerHost.StartAsync(
@@ -48,6 +50,7 @@ public sealed class BasePathTests : IDisposable
     [InlineData(Where.BesideTheBase, 404)]
     [InlineData(Where.GarbageUnderTheBase, 403)]
     [InlineData(Where.TimeService, 200)]
+    [InlineData(Where.TimeServiceInCapitals, 404)]
     public async Task Nginx_answers_by_the_base_path(Where where, int expected)
     {
         await using var nginx = await NginxInstance.StartAsync(new NginxOptions(library.Root)
@@ -70,7 +73,8 @@ public sealed class BasePathTests : IDisposable
             Where.WithoutTheBase => "/" + song.RelativeAddress,
             Where.BesideTheBase => "/contents/" + song.RelativeAddress,
             Where.GarbageUnderTheBase => BasePath + "mp3/1021.mp3",
-            _ => "/time",
+            Where.TimeService => "/time",
+            _ => "/TIME",
         };
         return (await RawHttpClient.SendAsync(server, "GET", target)).Status;
     }
