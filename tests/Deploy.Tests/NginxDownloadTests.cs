@@ -20,8 +20,7 @@ public sealed class NginxDownloadTests : IDisposable
     [InlineData("America/New_York", "Asia/Tokyo", true)]
     public async Task The_game_downloads_a_song_through_nginx_byte_for_byte(string deviceZone, string serverZone, bool needsTimeService)
     {
-        var library = Path.GetDirectoryName(Path.GetDirectoryName(LibrarySong))!;
-        Assert.True(File.Exists(LibrarySong), LibrarySong + " is missing: run dotnet run --project tools/SongForge -- --if-missing");
+        var library = CopyOfTheLibrarySong();
         var nginx = await NginxInstance.StartAsync(new NginxOptions(library)
         {
             PrimaryKey = DevelopmentSigning.PrimaryKey,
@@ -48,11 +47,7 @@ public sealed class NginxDownloadTests : IDisposable
     [NginxFact]
     public async Task A_download_cut_off_on_one_instance_completes_on_another_over_the_same_library()
     {
-        Assert.True(File.Exists(LibrarySong), LibrarySong + " is missing: run dotnet run --project tools/SongForge -- --if-missing");
-        var shared = Path.Combine(work, "library");
-        Directory.CreateDirectory(Path.Combine(shared, "mp3"));
-        File.SetUnixFileMode(work, (UnixFileMode)0b111_101_101);
-        File.Copy(LibrarySong, Path.Combine(shared, "mp3", SongId + ".mp3"));
+        var shared = CopyOfTheLibrarySong();
         var song = File.ReadAllBytes(LibrarySong);
 
         // The first instance sends slowly, so the download is still under way when it stops.
@@ -87,6 +82,20 @@ public sealed class NginxDownloadTests : IDisposable
             Assert.True(retried == 0, "--fetch-song on the second instance exited " + retried + ":\n" + retry.Output + other.Diagnostics);
             Assert.Equal(song, File.ReadAllBytes(CachedSong));
         }
+    }
+
+    /// <summary>
+    /// A library folder with the song of the game's library in it. A copy, not the checkout's folder: nginx started
+    /// as root reads as "nobody", who may not reach into the checkout.
+    /// </summary>
+    private string CopyOfTheLibrarySong()
+    {
+        Assert.True(File.Exists(LibrarySong), LibrarySong + " is missing: run dotnet run --project tools/SongForge -- --if-missing");
+        var library = Path.Combine(work, "library");
+        Directory.CreateDirectory(Path.Combine(library, "mp3"));
+        File.SetUnixFileMode(work, (UnixFileMode)0b111_101_101);
+        File.Copy(LibrarySong, Path.Combine(library, "mp3", SongId + ".mp3"));
+        return library;
     }
 
     private string Settings(NginxInstance nginx) =>
