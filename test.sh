@@ -27,6 +27,7 @@ run_under_display() {
 
 passed=0
 failed=0
+skipped=0
 status=0
 log="$(mktemp)"
 trap 'rm -f "$log"' EXIT
@@ -40,13 +41,21 @@ for project in tests/*/*.csproj; do
     # dotnet test's own closing line: "Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12"
     p=$(grep -Eo 'Passed: +[0-9]+' "$log" | tail -1 | grep -Eo '[0-9]+' || echo 0)
     f=$(grep -Eo 'Failed: +[0-9]+' "$log" | tail -1 | grep -Eo '[0-9]+' || echo 0)
+    s=$(grep -Eo 'Skipped: +[0-9]+' "$log" | tail -1 | grep -Eo '[0-9]+' || echo 0)
     passed=$((passed + p))
     failed=$((failed + f))
+    skipped=$((skipped + s))
+    # A project whose tests all skipped (each says why, such as a missing system package) found its tests;
+    # one with none at all did not.
     if [ "$p" -eq 0 ] && [ "$f" -eq 0 ]; then
-        echo "no test ran in $project" >&2
-        status=1
+        if [ "$s" -gt 0 ]; then
+            echo "every test in $project was skipped" >&2
+        else
+            echo "no test ran in $project" >&2
+            status=1
+        fi
     fi
 done
 
-echo "$passed passed, $failed failed"
+echo "$passed passed, $failed failed, $skipped skipped"
 exit $status

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -23,6 +24,9 @@ public sealed class ContentServerHost : IAsyncDisposable
 
     // Framework lines per request are noise inside the game; the settings may turn them back up.
     private const string QuietFrameworkSetting = "Logging:LogLevel:Microsoft.AspNetCore";
+
+    // HEAD answers as GET does, headers without the body.
+    private static readonly string[] ReadMethods = [HttpMethods.Get, HttpMethods.Head];
 
     private readonly WebApplication app;
 
@@ -51,9 +55,9 @@ public sealed class ContentServerHost : IAsyncDisposable
         try
         {
             var songs = new SongEndpoint(basePath, check, library, app.Services.GetRequiredService<ILogger<SongEndpoint>>());
-            var time = new TimeEndpoint(options.TimeProvider);
-            app.MapGet(TimeEndpoint.Route, time.Handle);
-            app.MapGet(songs.Route, songs.Handle);
+            var time = new TimeEndpoint(options.TimeProvider, basePath);
+            app.MapMethods(TimeEndpoint.Route, ReadMethods, time.Handle);
+            app.MapMethods(songs.Route, ReadMethods, songs.Handle);
 
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
 

@@ -6,9 +6,9 @@ using Microsoft.Net.Http.Headers;
 namespace Beatlane.ContentServer;
 
 /// <summary>
-/// GET base + time text + "/" + signature + directory + file name. The shape is checked first,
-/// then the signature, and only then is the library looked at, so an unsigned request cannot
-/// tell a present file from an absent one.
+/// GET (or HEAD) base + time text + "/" + signature + directory + file name. The shape of the path as
+/// sent is checked first, then the signature, and only then is the library looked at, so an unsigned
+/// request cannot tell a present file from an absent one.
 /// </summary>
 internal sealed class SongEndpoint(string basePath, SignatureCheck check, SongLibrary library, ILogger logger)
 {
@@ -18,8 +18,8 @@ internal sealed class SongEndpoint(string basePath, SignatureCheck check, SongLi
 
     public IResult Handle(HttpContext context)
     {
-        var requestPath = context.Request.Path.Value ?? string.Empty;
-        var relative = requestPath.Length > basePath.Length ? requestPath[basePath.Length..] : string.Empty;
+        var requestPath = RawRequestPath.Of(context);
+        var relative = requestPath.StartsWith(basePath, StringComparison.Ordinal) ? requestPath[basePath.Length..] : string.Empty;
         if (!SignedPath.TryParse(relative, out var path) || path is null)
         {
             ContentServerLog.Refused(logger, "not a song address");

@@ -4,13 +4,21 @@ using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Beatlane.ContentServer;
 
-/// <summary>GET /time: the server's clock for devices whose own clock is off.</summary>
-internal sealed class TimeEndpoint(TimeProvider time)
+/// <summary>GET (or HEAD) /time: the server's clock for devices whose own clock is off.</summary>
+internal sealed class TimeEndpoint(TimeProvider time, string basePath)
 {
     public const string Route = "/time";
 
-    public JsonHttpResult<GetTimeData> Handle(HttpContext context)
+    public IResult Handle(HttpContext context)
     {
+        // Exactly "/time", as sent: the route alone would also take "/TIME" and "/time/". Anything else is
+        // answered as the path would be without this route: a refused song address under a base of "/",
+        // else no route at all.
+        if (!string.Equals(RawRequestPath.Of(context), Route, StringComparison.Ordinal))
+        {
+            return TypedResults.StatusCode(basePath == "/" ? StatusCodes.Status403Forbidden : StatusCodes.Status404NotFound);
+        }
+
         context.Response.Headers.CacheControl = "no-store";
         var answer = new GetTimeData
         {

@@ -40,6 +40,43 @@ public sealed class SongDownloadTests(ServerFixture server)
     }
 
     [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, null)]
+    [InlineData(false, 0L)]
+    public async Task Head_answers_as_get_without_the_body(bool preview, long? rangeEnd)
+    {
+        var address = server.AddressOf(ServerFixture.Song(Signer.Primary, preview: preview));
+        using var get = new HttpRequestMessage(HttpMethod.Get, address);
+        using var head = new HttpRequestMessage(HttpMethod.Head, address);
+        if (rangeEnd is { } end)
+        {
+            get.Headers.Range = new RangeHeaderValue(0, end);
+            head.Headers.Range = new RangeHeaderValue(0, end);
+        }
+
+        using var got = await server.Client.SendAsync(get);
+        using var headed = await server.Client.SendAsync(head);
+
+        Assert.Equal(got.StatusCode, headed.StatusCode);
+        Assert.Equal(rangeEnd is null ? HttpStatusCode.OK : HttpStatusCode.PartialContent, headed.StatusCode);
+        Assert.Equal(got.Content.Headers.ContentLength, headed.Content.Headers.ContentLength);
+        Assert.Equal(got.Content.Headers.ContentRange, headed.Content.Headers.ContentRange);
+        Assert.Equal(got.Headers.ETag, headed.Headers.ETag);
+        Assert.Empty(await headed.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
+    public async Task Head_of_a_refused_address_is_refused()
+    {
+        var bad = ServerFixture.Song(Signer.Primary) with { Signature = new string('0', 32) };
+        using var head = new HttpRequestMessage(HttpMethod.Head, server.AddressOf(bad));
+
+        using var response = await server.Client.SendAsync(head);
+
+        Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
+    }
+
+    [Theory]
     [InlineData(10L, 19L, 10, 10)]
     [InlineData(null, 5L, 995, 5)]
     [InlineData(990L, null, 990, 10)]

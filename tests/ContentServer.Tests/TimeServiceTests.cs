@@ -30,6 +30,18 @@ public sealed class TimeServiceTests(ServerFixture server)
     }
 
     [Fact]
+    public async Task Head_of_the_time_service_has_the_headers_and_no_body()
+    {
+        using var head = new HttpRequestMessage(HttpMethod.Head, server.Host.TimeServiceAddress);
+
+        using var response = await server.Client.SendAsync(head);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
+        Assert.Empty(await response.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
     public async Task Service_time_signs_an_address_the_server_accepts()
     {
         // What the game does after a refused device-clock address: time text from the service in UTC+8.
