@@ -40,8 +40,15 @@ public static class GameRunner
             return ExitCodes.NoDisplay;
         }
 
-        var hostOptions = new HostOptions { MaxFrames = options.Frames, MaxSeconds = options.Seconds, Script = script };
+        var hostOptions = new HostOptions
+        {
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            Script = script,
+            FixedStepSeconds = (float)(options.FrameMilliseconds / 1000.0),
+        };
         hostOptions.Screenshots.AddRange(options.Screenshots);
+        hostOptions.Stalls.AddRange(options.Stalls);
         using var host = new GameHost(backend, hostOptions);
         if (!options.Headless && !AudioSystem.OpenSoundCard())
         {
