@@ -40,7 +40,8 @@ public static class UsageText
         }
 
         output.WriteLine();
-        output.WriteLine("Exit codes: 0 done, 1 problems found or the run failed, 2 no display (use --headless), 64 bad command line.");
+        output.WriteLine("Exit codes: 0 done, 1 problems found or the run failed, 2 no display (use --headless),");
+        output.WriteLine("64 bad command line (including a data folder, log or summary file that cannot be written).");
     }
 
     private static void Line(TextWriter output, string option, string text) => output.WriteLine("  " + option.PadRight(28) + " " + text);
