@@ -110,6 +110,8 @@ public sealed class GameHost : IDisposable
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         AdvanceClock(deltaSeconds);
 
+        // Right at the frame's reading of the clock, so the frame time and the music position belong to one instant.
+        MusicPlayer.SampleFrame();
         inputFrame.ClearKeys();
         Backend.SampleInput(inputFrame);
         Options.Script?.Apply(Time.unscaledTime, inputFrame);
@@ -121,7 +123,6 @@ public sealed class GameHost : IDisposable
         }
 
         MainThread.Pump();
-        MusicPlayer.SampleFrame();
         EventSystem.Process();
         BeforeScripts?.Invoke();
         RunScripts();
