@@ -132,8 +132,21 @@ public sealed class NativeAudioMgr : Singleton<NativeAudioMgr>
     /// <summary>Starts the fade-out.</summary>
     public void SlowStop() => _SlowStop = true;
 
-    /// <summary>The music position in ms.</summary>
-    public int getCurrentPosition() => MusicPlayer.GetCurrentPosition(MusicID);
+    /// <summary>The music position in whole ms, as sampled for this frame (every caller in a frame gets the same value).</summary>
+    public int getCurrentPosition()
+    {
+        var ms = MusicPlayer.GetFramePositionMs(MusicID);
+        return ms < 0 ? -1 : (int)Math.Floor(ms);
+    }
+
+    /// <summary>
+    /// The music position of this frame in ms, unrounded: the clock a run follows. Sampled once at the start of the
+    /// frame, never back while playing, held while paused; −1 without music.
+    /// </summary>
+    public double FramePositionMs => MusicPlayer.GetFramePositionMs(MusicID);
+
+    /// <summary>What the listener hears at this moment, in ms, from the device's sample counter (to measure sync); −1 without music.</summary>
+    public double HeardPositionMs => MusicPlayer.GetHeardPositionMs(MusicID);
 
     /// <summary>Scheduler step (share channel, <paramref name="t2"/> ms): the fade.</summary>
     public void TimeUpdate(int t1, float t2)

@@ -16,6 +16,9 @@ public static class AudioSystem
     private static readonly AudioMixer SharedMixer = new(SampleRate);
     private static IAudioDevice? device;
 
+    // Set when opening the card was what put a stepped time base into real time (put back when the card closes).
+    private static bool cardStartedRealTime;
+
     static AudioSystem()
     {
         FrameLoop.Register("Audio", 900, Tick);
@@ -26,6 +29,9 @@ public static class AudioSystem
     public static IAudioDevice Device => device ??= new SilentAudioDevice(SharedMixer);
 
     internal static AudioMixer Mixer => SharedMixer;
+
+    /// <summary>True while a sound card is open (the time base must then run in real time).</summary>
+    public static bool HasSoundCard => device is RaylibAudioDevice;
 
     /// <summary>
     /// Opens the default sound card; when none can be opened (or <see cref="SilentVariable"/> is set) the silent
@@ -44,12 +50,22 @@ public static class AudioSystem
             return false;
         }
 
+        // A card plays in real time, so its pulls and the frames must be timed on a running clock.
+        var wasStepped = TimeBase.IsStepped;
+        TimeBase.RunInRealTime();
         var card = RaylibAudioDevice.TryOpen(SharedMixer);
         if (card is null)
         {
+            if (wasStepped)
+            {
+                TimeBase.UseSteppedTime();
+            }
+
             Log.Warning("Audio: no sound card could be opened; playing silently on the frame clock");
             return false;
         }
+
+        cardStartedRealTime = wasStepped;
 
         device?.Dispose();
         device = card;
@@ -64,14 +80,23 @@ public static class AudioSystem
             return;
         }
 
-        device?.Dispose();
+        CloseDevice();
         device = new SilentAudioDevice(SharedMixer);
+    }
+
+    /// <summary>Puts a silent device whose clock a test can set ahead of or behind the frame clock in place.</summary>
+    public static TestAudioDevice UseTestDevice()
+    {
+        CloseDevice();
+        var test = new TestAudioDevice(SharedMixer);
+        device = test;
+        return test;
     }
 
     /// <summary>Puts a device of the caller's making in place (checks that listen to the mix).</summary>
     internal static void UseDevice(Func<AudioMixer, IAudioDevice> create)
     {
-        device?.Dispose();
+        CloseDevice();
         device = create(SharedMixer);
     }
 
@@ -166,6 +191,18 @@ public static class AudioSystem
     {
         Device.Update();
         MusicPlayer.Tick();
+    }
+
+    private static void CloseDevice()
+    {
+        var wasCard = device is RaylibAudioDevice;
+        device?.Dispose();
+        device = null;
+        if (wasCard && cardStartedRealTime)
+        {
+            cardStartedRealTime = false;
+            TimeBase.UseSteppedTime();
+        }
     }
 
     /// <summary>Silences and forgets every sound; the device stays as it is.</summary>

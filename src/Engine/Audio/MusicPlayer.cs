@@ -8,11 +8,23 @@ namespace Beatlane.Engine;
 /// in milliseconds, a volume per channel, and an end-of-track notice.
 /// </summary>
 /// <remarks>
-/// The position is the game's clock. It is the sample the listener hears now (see <see cref="DeviceClock"/>):
-/// exact to the sample on the silent device, within a few milliseconds on a sound card, smooth between the
-/// card's block pulls, and never lower than an earlier answer until the track is started again from its end.
+/// Each track has two positions, both in milliseconds of the track:
+/// <list type="bullet">
+/// <item><see cref="GetFramePositionMs"/>, the framed position, is the game's clock. The host samples it once per
+/// frame, before the scripts run, at the frame's reading of the <see cref="TimeBase"/>; every reader in that frame gets
+/// the same value. It never goes back while the track plays, stops exactly where it stood when the track was paused
+/// (and holds until it plays again), and starts from 0 when the track is played again from its end.</item>
+/// <item><see cref="GetHeardPositionMs"/> (and the whole-millisecond <see cref="GetCurrentPosition"/>) is the sample
+/// the listener hears at the moment of the call, from the device's sample counter (see <see cref="DeviceClock"/>):
+/// exact to the sample on the silent device, within a few milliseconds on a sound card, smooth between the card's block
+/// pulls (interpolated on the time base), and never lower than an earlier answer until the track is started again
+/// from its end. It is what a measurement of the road's sync compares with.</item>
+/// </list>
+/// On a sound card a pause takes effect at the mixer's render head, so the listener still hears the card's queue
+/// (a few tens of milliseconds) after the call; the framed position does not follow that tail, and after a resume it
+/// holds until the heard position passes it, then follows it again.
 /// MP3 files are trimmed of encoder and decoder delay, so position 1000 is the sound encoded at 1.000 s.
-/// Unknown or released handles answer −1 for position and duration; a handle still loading answers 0 and −1.
+/// Unknown or released handles answer −1 for positions and duration; a handle still loading answers 0 and −1.
 /// </remarks>
 public static class MusicPlayer
 {
@@ -91,6 +103,7 @@ public static class MusicPlayer
         if (AudioSystem.StateOf(voice) == VoiceState.Stopped)
         {
             track.LastPosition = 0;
+            track.FramePosition = 0;
             track.EndReported = false;
         }
 
@@ -117,7 +130,7 @@ public static class MusicPlayer
     public static bool IsPlaying(int handle) =>
         TryReady(handle, out _, out var voice) && AudioSystem.StateOf(voice) == VoiceState.Playing;
 
-    /// <summary>Milliseconds into the track that the listener hears now.</summary>
+    /// <summary>Whole milliseconds into the track that the listener hears now (live; game logic reads <see cref="GetFramePositionMs"/>).</summary>
     public static int GetCurrentPosition(int handle)
     {
         if (!Tracks.TryGetValue(handle, out var track))
@@ -130,10 +143,37 @@ public static class MusicPlayer
             return 0;
         }
 
-        var frames = AudioSystem.HeardPosition(track.Voice);
-        var ms = (int)Math.Floor(frames * 1000.0 / track.Voice.Pcm.SampleRate);
+        var ms = (int)Math.Floor(HeardMs(track.Voice));
         track.LastPosition = Math.Max(track.LastPosition, ms);
         return track.LastPosition;
+    }
+
+    /// <summary>
+    /// The framed position: milliseconds into the track as sampled at the start of this frame, the same for every
+    /// reader in the frame. −1 for an unknown handle, 0 while it loads.
+    /// </summary>
+    public static double GetFramePositionMs(int handle)
+    {
+        if (!Tracks.TryGetValue(handle, out var track))
+        {
+            return -1;
+        }
+
+        return track.FramePosition;
+    }
+
+    /// <summary>
+    /// The heard position: milliseconds into the track that the listener hears at this moment, from the device's sample
+    /// counter (for measuring sync). −1 for an unknown handle, 0 while it loads.
+    /// </summary>
+    public static double GetHeardPositionMs(int handle)
+    {
+        if (!Tracks.TryGetValue(handle, out var track))
+        {
+            return -1;
+        }
+
+        return track.Voice is null ? 0 : HeardMs(track.Voice);
     }
 
     /// <summary>Length of the track in milliseconds.</summary>
@@ -159,6 +199,29 @@ public static class MusicPlayer
     /// <summary>The channel volumes set for <paramref name="handle"/> (checks).</summary>
     internal static (float Left, float Right) VolumeOf(int handle) =>
         Tracks.TryGetValue(handle, out var track) ? (track.Left, track.Right) : (0f, 0f);
+
+    /// <summary>
+    /// Samples the framed position of every track, once per frame before the scripts run (the host calls it). A paused
+    /// track holds where it was; a playing or finishing one follows what is heard and never goes back.
+    /// </summary>
+    internal static void SampleFrame()
+    {
+        if (Tracks.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var track in Tracks.Values)
+        {
+            var voice = track.Voice;
+            if (voice is null || AudioSystem.StateOf(voice) == VoiceState.Paused)
+            {
+                continue;
+            }
+
+            track.FramePosition = Math.Max(track.FramePosition, HeardMs(voice));
+        }
+    }
 
     /// <summary>Announces tracks whose last sample has been heard.</summary>
     internal static void Tick()
@@ -241,6 +304,8 @@ public static class MusicPlayer
         voice = null!;
         return false;
     }
+
+    private static double HeardMs(AudioVoice voice) => AudioSystem.HeardPosition(voice) * 1000.0 / voice.Pcm.SampleRate;
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

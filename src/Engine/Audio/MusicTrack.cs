@@ -17,6 +17,9 @@ internal sealed class MusicTrack(int handle, string path)
     /// <summary>The last position reported, in ms (positions never go back while the track plays on).</summary>
     public int LastPosition { get; set; }
 
+    /// <summary>The position game logic reads this frame, in ms (sampled once at the start of the frame).</summary>
+    public double FramePosition { get; set; }
+
     /// <summary>Set once the end of the track has been announced.</summary>
     public bool EndReported { get; set; }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -7,7 +6,8 @@ namespace Beatlane.Engine;
 
 /// <summary>
 /// The sound card through raylib: one float stereo stream whose callback pulls the mix straight from our mixer on
-/// raylib's audio thread, so we count every frame the card takes. Positions come from the <see cref="DeviceClock"/>.
+/// raylib's audio thread, so we count every frame the card takes. Positions come from the <see cref="DeviceClock"/>,
+/// which times the pulls on the <see cref="TimeBase"/> (opening the card sets the time base running in real time).
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
@@ -15,7 +15,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     private readonly AudioMixer mixer;
     private readonly DeviceClock clock;
-    private readonly long startTicks = Stopwatch.GetTimestamp();
     private AudioStream stream;
     private bool open;
 
@@ -92,7 +91,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public double HeardFrames()
     {
-        var now = Seconds();
+        var now = TimeBase.Now;
         lock (mixer.Gate)
         {
             return clock.Heard(now);
@@ -119,8 +118,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         active = null;
     }
 
-    private double Seconds() => (double)(Stopwatch.GetTimestamp() - startTicks) / Stopwatch.Frequency;
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Pull(void* buffer, uint frames)
     {
@@ -134,7 +131,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
         try
         {
-            var now = device.Seconds();
+            var now = TimeBase.Now;
             lock (device.mixer.Gate)
             {
                 var before = device.mixer.RenderedFramesUnlocked;

@@ -1,9 +1,9 @@
 namespace Beatlane.Engine;
 
 /// <summary>
-/// A device without sound. It consumes the mix in step with the engine's unscaled frame clock, so positions,
-/// ends of tracks and fades run exactly as with a sound card: a track started at frame time t is at
-/// (now − t) on every later frame. Used headless, in tests, and when no sound card can be opened.
+/// A device without sound. It consumes the mix in step with the <see cref="TimeBase"/>, so positions, ends of tracks
+/// and fades run exactly as with a sound card: a track started at time-base reading t is at (now − t) whenever it is
+/// asked. Used headless, in tests, and when no sound card can be opened.
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
@@ -14,7 +14,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     internal SilentAudioDevice(AudioMixer mixer)
     {
         this.mixer = mixer;
-        baseTime = Time.unscaledTime;
+        baseTime = TimeBase.Now;
         baseFrames = mixer.RenderedFrames;
     }
 
@@ -32,15 +32,15 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
     }
 
-    /// <summary>Consumes the mix up to the current frame time; returns the frames consumed so far.</summary>
+    /// <summary>Consumes the mix up to the time base's reading now; returns the frames consumed so far.</summary>
     private long Sync()
     {
-        var now = Time.unscaledTime;
+        var now = TimeBase.Now;
         var target = baseFrames + (long)Math.Round((now - baseTime) * mixer.SampleRate);
         var rendered = mixer.RenderedFrames;
         if (target < rendered)
         {
-            // The frame clock was put back (a reset): carry on from here.
+            // The time base was put back (a reset): carry on from here.
             baseTime = now;
             baseFrames = rendered;
             return rendered;

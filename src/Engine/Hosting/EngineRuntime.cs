@@ -27,6 +27,13 @@ public static class EngineRuntime
         Camera.Reset();
         EventSystem.Reset();
         MainThread.Reset();
+
+        // An open sound card times its pulls on the time base, which must then go on; the frame clock restarts anyway.
+        if (!AudioSystem.HasSoundCard)
+        {
+            TimeBase.Reset();
+        }
+
         Time.Reset();
         Input.Reset();
         Application.Reset();

@@ -12,8 +12,17 @@ public sealed class HostOptions
     /// <summary>Stop after this much game time in seconds (0: no limit).</summary>
     public double MaxSeconds { get; set; }
 
-    /// <summary>Longest frame the clock accepts; a slower frame is cut to it so the game never leaps.</summary>
-    public float MaxFrameSeconds { get; set; } = 0.1f;
+    /// <summary>
+    /// Longest delta handed to per-frame motion (tweens, particles, animators); a slower frame moves them by this much
+    /// so they never leap. The clock itself is never cut: <see cref="Time.unscaledTime"/> and the music run on.
+    /// </summary>
+    public float MaxFrameSeconds { get; set; } = Time.DefaultMaximumDeltaTime;
+
+    /// <summary>
+    /// Frames to stall: the first frame that starts at or after game time <c>AtSeconds</c> takes <c>Milliseconds</c>
+    /// (blocked that long in real time; headless, that frame's delta is that long).
+    /// </summary>
+    public List<(double AtSeconds, double Milliseconds)> Stalls { get; } = [];
 
     public List<(double AtSeconds, string Path)> Screenshots { get; } = [];
 

@@ -23,6 +23,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed x", "--seed")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--log --headless", "--log needs a value")]
+    [InlineData("--frame-ms 0", "--frame-ms")]
+    [InlineData("--frame-ms fast", "--frame-ms")]
+    [InlineData("--frame-ms 1001", "--frame-ms")]
+    [InlineData("--stall 5", "--stall")]
+    [InlineData("--stall 5:", "--stall")]
+    [InlineData("--stall :300", "--stall")]
+    [InlineData("--stall 5:0", "--stall")]
+    [InlineData("--stall -1:300", "--stall")]
+    [InlineData("--stall 5:60001", "--stall")]
     [InlineData("--fly", "unknown option \"--fly\"")]
     [InlineData("play", "unknown option \"play\"")]
     public void Bad_command_lines_name_the_option(string line, string expected)
@@ -34,7 +43,8 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_full_command_line_is_read()
     {
-        var args = "--headless --data-dir d --frames 30 --seconds 2.5 --screenshot 1.5:a.png --screenshot 0:b.png --script s.txt --summary out.json --seed -4 --log l.txt".Split(' ');
+        var args = ("--headless --data-dir d --frames 30 --seconds 2.5 --screenshot 1.5:a.png --screenshot 0:b.png --script s.txt --summary out.json --seed -4 --log l.txt"
+            + " --frame-ms 33.333 --stall 5:300 --stall 0.5:1200.5").Split(' ');
         Assert.True(CommandLineParser.TryParse(args, out var o, out _));
         Assert.True(o.Headless);
         Assert.Equal("d", o.DataDir);
@@ -45,6 +55,44 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("out.json", o.SummaryFile);
         Assert.Equal(-4, o.Seed);
         Assert.Equal("l.txt", o.LogFile);
+        Assert.Equal(33.333, o.FrameMilliseconds);
+        Assert.Equal([(5d, 300d), (0.5, 1200.5)], o.Stalls);
+        Assert.True(CommandLineParser.TryParse(["--headless"], out var plain, out _));
+        Assert.Equal(1000.0 / 60.0, plain.FrameMilliseconds);
+    }
+
+    [Fact]
+    public void Headless_runs_at_30_and_45_frames_per_second_end_like_one_at_60()
+    {
+        var runs = new[] { "16.6666667", "22.2222222", "33.3333333" }.Select(frameMs =>
+        {
+            // Each run is a fresh process's worth of game.
+            using var fresh = new GameTestHost(boot: false);
+            var file = Path.Combine(fresh.DataDir, "summary.json");
+            var code = GameProgram.Run(["--headless", "--seconds", "3", "--frame-ms", frameMs, "--data-dir", fresh.DataDir, "--summary", file], TextWriter.Null, TextWriter.Null);
+            Assert.Equal(0, code);
+            return JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        }).ToList();
+
+        Assert.Equal([180, 135, 90], runs.Select(r => (int)r["frames"]!).ToArray());
+        foreach (var run in runs)
+        {
+            Assert.Equal(3.0, (double)run["gameSeconds"]!, 3);
+            Assert.Equal((string)runs[0]["state"]!, (string)run["state"]!);
+            Assert.Equal(runs[0]["openScreens"]!.ToJsonString(), run["openScreens"]!.ToJsonString());
+        }
+    }
+
+    [Fact]
+    public void A_stall_on_the_command_line_makes_the_first_frame_at_its_time_that_long()
+    {
+        var file = Path.Combine(game.DataDir, "stall.json");
+        var code = GameProgram.Run(["--headless", "--seconds", "2", "--stall", "1:300", "--data-dir", game.DataDir, "--summary", file], TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+
+        // 60 frames to 1 s, the 300 ms frame, then 42 frames to 2 s.
+        Assert.Equal(103, (int)JsonNode.Parse(File.ReadAllText(file))!["frames"]!);
     }
 
     [Fact]

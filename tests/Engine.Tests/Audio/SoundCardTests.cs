@@ -63,6 +63,40 @@ public sealed class SoundCardTests : IDisposable
         Assert.Equal(held, MusicPlayer.GetCurrentPosition(handle));
     }
 
+    [SoundCardFact]
+    public void TheFramedPositionOnTheCardMovesWithTheFrameClock()
+    {
+        OpenCard();
+        Assert.False(TimeBase.IsStepped);
+        scope.PersistentFile("mp3/long.mp3", TestSounds.Wav(44100, 2, 3.0));
+        var handle = MusicPlayer.Load("mp3/long.mp3", MusicFolder.PersistentData, null);
+        scope.FinishLoads();
+        MusicPlayer.Play(handle);
+
+        var frames = new List<(double Clock, double Position)>();
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(1.5))
+        {
+            scope.Host.Step(1f / 60f);
+            frames.Add((Time.unscaledTime, MusicPlayer.GetFramePositionMs(handle)));
+            Thread.Sleep(4);
+        }
+
+        for (var i = 1; i < frames.Count; i++)
+        {
+            Assert.True(frames[i].Position >= frames[i - 1].Position, "the framed position went back at frame " + i);
+        }
+
+        var moving = frames.SkipWhile(f => f.Position <= 0).ToList();
+        Assert.True(moving.Count > 30, "the framed position did not move on the sound card");
+        var (c0, p0) = moving[0];
+        foreach (var (clock, position) in moving)
+        {
+            var drift = (position - p0) - ((clock - c0) * 1000);
+            Assert.True(Math.Abs(drift) <= ToleranceMs, "framed position " + position + " is " + drift + " ms off the frame clock");
+        }
+    }
+
     /// <summary>Opens the card and waits until it pulls sound (a sound server takes a moment after opening).</summary>
     private static void OpenCard()
     {

@@ -46,6 +46,11 @@ public static class JsonDataTool
             AtomicFile.WriteAllText(path, text, byteOrderMark: true);
             written = true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a folder that cannot be written: one plain line, the record stays in the backup copy.
+            Log.Error("Save file could not be written: " + path + " (" + e.Message + ")");
+        }
         catch (Exception e)
         {
             Log.Error(e.ToString());

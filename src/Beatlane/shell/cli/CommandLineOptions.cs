@@ -19,6 +19,15 @@ public sealed class CommandLineOptions
 
     public string? ScriptFile { get; set; }
 
+    /// <summary>Milliseconds per headless frame.</summary>
+    public double FrameMilliseconds { get; set; } = DefaultFrameMilliseconds;
+
+    /// <summary>The headless frame length unless "--frame-ms" says otherwise: 60 frames per second.</summary>
+    public const double DefaultFrameMilliseconds = 1000.0 / 60.0;
+
+    /// <summary>Frames to stall: at a game time in seconds, for a number of milliseconds.</summary>
+    public List<(double AtSeconds, double Milliseconds)> Stalls { get; } = [];
+
     public string? SummaryFile { get; set; }
 
     public bool Validate { get; set; }

@@ -5,6 +5,12 @@ namespace Beatlane;
 /// <summary>Reads the command line. Unknown options and malformed values are errors, reported with the option's name.</summary>
 public static class CommandLineParser
 {
+    /// <summary>Longest headless frame "--frame-ms" accepts.</summary>
+    public const double MaxFrameMilliseconds = 1000;
+
+    /// <summary>Longest stall "--stall" accepts (a minute).</summary>
+    public const double MaxStallMilliseconds = 60_000;
+
     public static bool TryParse(IReadOnlyList<string> commandLine, out CommandLineOptions options, out string error)
     {
         var args = SplitAssignments(commandLine);
@@ -73,6 +79,34 @@ public static class CommandLineParser
                     }
 
                     options.Screenshots.Add(screenshot);
+                    break;
+                case "--frame-ms":
+                    if (!TakeValue(args, ref i, arg, out var frameMs, ref error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryPositiveSeconds(frameMs, out var ms) || ms > MaxFrameMilliseconds)
+                    {
+                        error = "--frame-ms needs milliseconds above 0 and at most 1000 (for example 33.333), not \"" + frameMs + "\"";
+                        return false;
+                    }
+
+                    options.FrameMilliseconds = ms;
+                    break;
+                case "--stall":
+                    if (!TakeValue(args, ref i, arg, out var stallText, ref error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryParseStall(stallText, out var stall))
+                    {
+                        error = "--stall needs SECONDS:MILLISECONDS (for example 5:300), not \"" + stallText + "\"";
+                        return false;
+                    }
+
+                    options.Stalls.Add(stall);
                     break;
                 case "--script":
                     if (!TakeValue(args, ref i, arg, out var script, ref error))
@@ -147,6 +181,21 @@ public static class CommandLineParser
         }
 
         screenshot = (at, text[(colon + 1)..]);
+        return true;
+    }
+
+    /// <summary>Reads "SECONDS:MILLISECONDS" (a game time of 0 or more seconds, a colon, a stall of more than 0 and at most 60000 ms).</summary>
+    internal static bool TryParseStall(string text, out (double AtSeconds, double Milliseconds) stall)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0 || colon == text.Length - 1 || !TryNonNegativeSeconds(text[..colon], out var at)
+            || !TryPositiveSeconds(text[(colon + 1)..], out var ms) || ms > MaxStallMilliseconds)
+        {
+            stall = default;
+            return false;
+        }
+
+        stall = (at, ms);
         return true;
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Beatlane;
 
 /// <summary>The program: reads the command line, then shows the help, runs a command, validates or plays.</summary>
@@ -18,14 +20,9 @@ public static class GameProgram
         }
 
         var dataDir = options.DataDir ?? Application.PersistentDataPath;
-        try
+        if (UseDataFolder(dataDir) is { } folderProblem)
         {
-            Application.PersistentDataPath = Path.GetFullPath(dataDir);
-            Directory.CreateDirectory(Application.PersistentDataPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine("Beatlane: cannot use the data folder \"" + dataDir + "\": " + e.Message);
+            error.WriteLine("Beatlane: cannot use the data folder \"" + dataDir + "\": " + folderProblem);
             return ExitCodes.Usage;
         }
 
@@ -72,7 +69,45 @@ public static class GameProgram
             return ResourceValidator.Run(output);
         }
 
+        if (options.SummaryFile is not null && RunSummary.CheckWritable(options.SummaryFile) is { } summaryProblem)
+        {
+            error.WriteLine("Beatlane: cannot write the summary file \"" + options.SummaryFile + "\": " + summaryProblem);
+            return ExitCodes.Usage;
+        }
+
         using var console = new ConsoleLogSink(error);
         return GameRunner.Run(options, output, error);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="dataDir"/> the persistent-data folder, creating it if needed, and checks that a file can be
+    /// written in it (saves, preferences and downloads go there). Null when it can be used; otherwise why not.
+    /// </summary>
+    private static string? UseDataFolder(string dataDir)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(dataDir);
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+
+        try
+        {
+            var probe = Path.Combine(full, ".write-check-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "no file can be written in it (" + e.Message + ")";
+        }
+
+        Application.PersistentDataPath = full;
+        return null;
     }
 }

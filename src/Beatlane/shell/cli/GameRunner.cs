@@ -29,19 +29,26 @@ public static class GameRunner
         {
             backend = new HeadlessBackend();
         }
-        else if ((displayAvailable ?? WindowBackends.IsDisplayAvailable)())
+        else if (DisplayProblem(displayAvailable) is { } problem)
         {
-            backend = WindowBackends.Create();
-        }
-        else
-        {
-            error.WriteLine("Beatlane: no display found to open the game window on.");
+            error.WriteLine("Beatlane: " + problem + ".");
             error.WriteLine("Run with --headless to play without a window (for example: --headless --seconds 10 --summary run.json).");
             return ExitCodes.NoDisplay;
         }
+        else
+        {
+            backend = WindowBackends.Create();
+        }
 
-        var hostOptions = new HostOptions { MaxFrames = options.Frames, MaxSeconds = options.Seconds, Script = script };
+        var hostOptions = new HostOptions
+        {
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            Script = script,
+            FixedStepSeconds = (float)(options.FrameMilliseconds / 1000.0),
+        };
         hostOptions.Screenshots.AddRange(options.Screenshots);
+        hostOptions.Stalls.AddRange(options.Stalls);
         using var host = new GameHost(backend, hostOptions);
         if (!options.Headless && !AudioSystem.OpenSoundCard())
         {
@@ -65,13 +72,32 @@ public static class GameRunner
 
         Leave();
         AudioSystem.Shutdown();
+        output.Flush();
         if (options.SummaryFile is not null)
         {
-            RunSummary.Write(options.SummaryFile, new SummaryContext(host.Stats, startupMs));
+            try
+            {
+                RunSummary.Write(options.SummaryFile, new SummaryContext(host.Stats, startupMs));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // Checked at start; the disk can still fill up or the folder go away during the run.
+                error.WriteLine("Beatlane: cannot write the summary file \"" + options.SummaryFile + "\": " + e.Message);
+                return ExitCodes.Failed;
+            }
         }
 
-        output.Flush();
         return ExitCodes.Ok;
+    }
+
+    private static string? DisplayProblem(Func<bool>? displayAvailable)
+    {
+        if (displayAvailable is null)
+        {
+            return WindowBackends.DisplayProblem();
+        }
+
+        return displayAvailable() ? null : "no display found to open the game window on";
     }
 
     /// <summary>What a player leaving does: the application goes to the background, then the preferences are written.</summary>

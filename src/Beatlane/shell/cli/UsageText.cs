@@ -11,7 +11,9 @@ public static class UsageText
         output.WriteLine();
         output.WriteLine("Options:");
         Line(output, "--data-dir DIR", "folder for saves and downloaded songs (default: the per-user data folder)");
-        Line(output, "--headless", "run without a window, on a fixed 60 frames-per-second clock");
+        Line(output, "--headless", "run without a window, on a fixed clock (60 frames per second unless --frame-ms)");
+        Line(output, "--frame-ms MS", "length of a headless frame in milliseconds (default 16.667; 33.333 is 30 fps)");
+        Line(output, "--stall SECONDS:MS", "at that game time, stall one frame for MS milliseconds (repeatable)");
         Line(output, "--frames N", "stop after N frames");
         Line(output, "--seconds S", "stop after S seconds of game time, saving as a player leaving would");
         Line(output, "--screenshot SECONDS:FILE", "write a PNG of the screen at that game time (repeatable)");
@@ -38,7 +40,8 @@ public static class UsageText
         }
 
         output.WriteLine();
-        output.WriteLine("Exit codes: 0 done, 1 problems found or the run failed, 2 no display (use --headless), 64 bad command line.");
+        output.WriteLine("Exit codes: 0 done, 1 problems found or the run failed, 2 no display (use --headless),");
+        output.WriteLine("64 bad command line (including a data folder, log or summary file that cannot be written).");
     }
 
     private static void Line(TextWriter output, string option, string text) => output.WriteLine("  " + option.PadRight(28) + " " + text);

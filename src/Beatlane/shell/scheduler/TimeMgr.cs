@@ -20,8 +20,9 @@ public sealed class TimeMgr : Script
     public List<TimeEvent> _mgr = [];
 
     /// <summary>
-    /// The scheduler clock: milliseconds since launch, sampled at the start of each frame step. Double precision:
-    /// a single-precision clock would round frame deltas to several milliseconds after a day of uptime.
+    /// The scheduler clock: milliseconds since launch, sampled at the start of each frame step from the frame clock,
+    /// which is never cut short, so a stall reaches the channels whole and the share channel pays it out. Double
+    /// precision: a single-precision clock would round frame deltas to several milliseconds after a day of uptime.
     /// </summary>
     public double currentTime;
 

@@ -33,6 +33,39 @@ public static class RunSummary
         return summary;
     }
 
+    /// <summary>
+    /// Null when <paramref name="file"/> can be written at the end of the run; otherwise why not. Creates its folder as
+    /// <see cref="Write"/> would and leaves no file behind that was not there.
+    /// </summary>
+    public static string? CheckWritable(string file)
+    {
+        try
+        {
+            var full = Path.GetFullPath(file);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            var existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(full);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
     public static void Write(string file, SummaryContext context)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(file));
