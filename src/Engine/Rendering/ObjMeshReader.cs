@@ -7,11 +7,16 @@ namespace Beatlane.Engine;
 /// Reads the geometry of a Wavefront ".obj" file: "v", "vt", "vn" and "f" lines (polygons become fans,
 /// negative indices count back). OBJ files are right-handed, so z is mirrored into the game's frame and
 /// each triangle turned to keep facing outward. Missing normals are averaged from the faces.
+/// With "mtllib" and "usemtl" the faces are grouped by material, one part of the mesh per material in the order
+/// the materials are first used, and the materials are read from the library (see <see cref="MtlReader"/>).
 /// </summary>
 internal static class ObjMeshReader
 {
-    public static Mesh Read(string text, string name)
+    public static Mesh Read(string text, string name, ObjMaterialFiles? files = null)
     {
+        var library = new Dictionary<string, Material>(StringComparer.Ordinal);
+        var groups = new List<(string Material, List<int> Triangles)>();
+        var usesMaterials = false;
         var positions = new List<Vector3>();
         var texCoords = new List<Vector2>();
         var fileNormals = new List<Vector3>();
@@ -21,6 +26,7 @@ internal static class ObjMeshReader
         var outNormals = new List<Vector3>();
         var outPositionIndex = new List<int>();
         var triangles = new List<int>();
+        groups.Add((string.Empty, triangles));
         var face = new List<int>();
         var lineNo = 0;
         foreach (var raw in text.Split('\n'))
@@ -35,6 +41,14 @@ internal static class ObjMeshReader
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             switch (parts[0])
             {
+                case "mtllib":
+                    usesMaterials = true;
+                    ReadLibraries(parts, name, files, library);
+                    break;
+                case "usemtl":
+                    usesMaterials = true;
+                    triangles = Group(groups, parts.Length > 1 ? string.Join(' ', parts.Skip(1)) : string.Empty);
+                    break;
                 case "v":
                     positions.Add(Mirror(new Vector3(Number(parts, 1, lineNo), Number(parts, 2, lineNo), Number(parts, 3, lineNo))));
                     break;
@@ -74,8 +88,83 @@ internal static class ObjMeshReader
             }
         }
 
-        FillMissingNormals(outPositions, outNormals, outPositionIndex, triangles, positions.Count);
-        return new Mesh(name, [.. outPositions], [.. outNormals], [.. outUv], [.. triangles]);
+        var all = new List<int>();
+        var parts2 = new List<SubMesh>();
+        var materials = new List<Material>();
+        foreach (var (materialName, tris) in groups)
+        {
+            if (tris.Count == 0 && (usesMaterials || groups.Count > 1))
+            {
+                continue;
+            }
+
+            parts2.Add(new SubMesh(all.Count, tris.Count));
+            all.AddRange(tris);
+            if (usesMaterials)
+            {
+                materials.Add(OwnMaterial(library, materialName, name));
+            }
+        }
+
+        if (parts2.Count == 0)
+        {
+            parts2.Add(new SubMesh(0, 0));
+            if (usesMaterials)
+            {
+                materials.Add(new Material(name));
+            }
+        }
+
+        FillMissingNormals(outPositions, outNormals, outPositionIndex, all, positions.Count);
+        return new Mesh(name, [.. outPositions], [.. outNormals], [.. outUv], [.. all], [.. parts2], [.. materials]);
+    }
+
+    private static List<int> Group(List<(string Material, List<int> Triangles)> groups, string material)
+    {
+        foreach (var g in groups)
+        {
+            if (g.Material == material)
+            {
+                return g.Triangles;
+            }
+        }
+
+        var list = new List<int>();
+        groups.Add((material, list));
+        return list;
+    }
+
+    private static void ReadLibraries(string[] parts, string name, ObjMaterialFiles? files, Dictionary<string, Material> library)
+    {
+        for (var i = 1; i < parts.Length; i++)
+        {
+            var text = files?.ReadText(parts[i]);
+            if (text is null)
+            {
+                Log.Warning("Material library not found: " + parts[i] + " (model " + name + ")");
+                continue;
+            }
+
+            foreach (var (key, material) in MtlReader.Read(text, parts[i], files!))
+            {
+                library[key] = material;
+            }
+        }
+    }
+
+    private static Material OwnMaterial(Dictionary<string, Material> library, string materialName, string modelName)
+    {
+        if (library.TryGetValue(materialName, out var m))
+        {
+            return m;
+        }
+
+        if (materialName.Length > 0)
+        {
+            Log.Warning("Material \"" + materialName + "\" is not in the model's library (model " + modelName + ")");
+        }
+
+        return new Material(materialName.Length > 0 ? materialName : "Default");
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);

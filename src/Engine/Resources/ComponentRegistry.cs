@@ -3,7 +3,7 @@ namespace Beatlane.Engine;
 /// <summary>Which component class a layout's "type" names.</summary>
 public static class ComponentRegistry
 {
-    private static readonly Dictionary<string, Func<Component>> Factories = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Type Type, Func<Component> Create)> Factories = new(StringComparer.Ordinal);
 
     static ComponentRegistry()
     {
@@ -26,9 +26,12 @@ public static class ComponentRegistry
     }
 
     public static void Register<T>(string? typeName = null)
-        where T : Component, new() => Factories[typeName ?? typeof(T).Name] = () => new T();
+        where T : Component, new() => Factories[typeName ?? typeof(T).Name] = (typeof(T), () => new T());
 
-    public static Component? Create(string typeName) => Factories.TryGetValue(typeName, out var f) ? f() : null;
+    public static Component? Create(string typeName) => Factories.TryGetValue(typeName, out var f) ? f.Create() : null;
+
+    /// <summary>The class a layout's "type" names, or null.</summary>
+    public static Type? TypeOf(string typeName) => Factories.TryGetValue(typeName, out var f) ? f.Type : null;
 
     public static bool IsKnown(string typeName) => Factories.ContainsKey(typeName);
 }

@@ -49,14 +49,25 @@ public static class LayoutValue
         return texture is null ? null : Engine.Sprite.FromTexture(texture);
     }
 
-    public static void ReadMaterial(Material m, JsonElement e)
+    /// <summary>The keys a material can be given inline (in a ".mat" file or on a mesh renderer).</summary>
+    public static IReadOnlyList<string> MaterialKeys { get; } =
+        ["color", "texture", "offset", "tiling", "additive", "unlit", "emission", "emissionColor", "specular", "glossiness", "glow"];
+
+    /// <summary>
+    /// Material keys: "color", "texture" (resource path), "offset", "tiling", "additive", "unlit", "emission" (strength),
+    /// "emissionColor", "specular" (0–1), "glossiness" (highlight exponent), "glow" (halo width in world units).
+    /// </summary>
+    public static void ReadMaterial(Material m, LayoutNode node)
     {
-        var node = new LayoutNode(e);
         m.color = node.Color("color", m.color);
         var tex = node.String("texture");
         if (!string.IsNullOrEmpty(tex))
         {
             m.mainTexture = Resources.Load<Texture2D>(tex);
+            if (m.mainTexture is null)
+            {
+                node.Bad("texture", "the path of a texture that exists");
+            }
         }
 
         m.mainTextureOffset = node.Vec2("offset", m.mainTextureOffset);
@@ -64,5 +75,9 @@ public static class LayoutValue
         m.additive = node.Bool("additive", m.additive);
         m.unlit = node.Bool("unlit", m.unlit);
         m.emission = node.Float("emission", m.emission);
+        m.emissionColor = node.Color("emissionColor", m.emissionColor);
+        m.specular = node.Float("specular", m.specular);
+        m.glossiness = node.Float("glossiness", m.glossiness);
+        m.glow = node.Float("glow", m.glow);
     }
 }

@@ -34,6 +34,17 @@ public static class Objects
         return copy;
     }
 
+    /// <summary>
+    /// A deep copy of the template <paramref name="original"/> that is itself a template, outside the scene: the start of
+    /// a prefab that is a variation of another. Nothing is attached or woken.
+    /// </summary>
+    internal static GameObject CloneTemplate(GameObject original)
+    {
+        var copy = CloneTree(original, []);
+        MarkTemplate(copy.transform);
+        return copy;
+    }
+
     /// <summary>Destroys <paramref name="target"/> and its children now, or after <paramref name="delaySeconds"/> of game time.</summary>
     public static void Destroy(GameObject? target, float delaySeconds = 0f)
     {
@@ -93,6 +104,15 @@ public static class Objects
         for (var i = 0; i < components.Count; i++)
         {
             components[i].OnDestroyed();
+        }
+    }
+
+    private static void MarkTemplate(Transform t)
+    {
+        t.gameObject.IsTemplate = true;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            MarkTemplate(t.GetChild(i));
         }
     }
 

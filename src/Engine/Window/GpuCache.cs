@@ -60,14 +60,15 @@ internal sealed unsafe class GpuCache : IDisposable
         return uploaded;
     }
 
-    public RlMesh Mesh(Mesh mesh)
+    /// <summary>The GPU copy of every part of <paramref name="mesh"/>, uploaded on first use.</summary>
+    public RlMesh[] MeshParts(Mesh mesh)
     {
         if (mesh.NativeHandle is GpuMesh g && g.Window == window)
         {
-            return g.Mesh;
+            return g.Parts;
         }
 
-        var uploaded = MeshUpload.Upload(mesh);
+        var uploaded = MeshUpload.UploadParts(mesh);
         mesh.NativeHandle = new GpuMesh(window, uploaded);
         meshes.Add(mesh);
         return uploaded;
@@ -92,7 +93,14 @@ internal sealed unsafe class GpuCache : IDisposable
         {
             if (m.NativeHandle is GpuMesh g && g.Window == window)
             {
-                Raylib_cs.Raylib.UnloadMesh(g.Mesh);
+                foreach (var part in g.Parts)
+                {
+                    if (part.VertexCount > 0)
+                    {
+                        Raylib_cs.Raylib.UnloadMesh(part);
+                    }
+                }
+
                 m.NativeHandle = null;
             }
         }
@@ -142,5 +150,5 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private sealed record GpuTexture(int Window, RlTexture Texture);
 
-    private sealed record GpuMesh(int Window, RlMesh Mesh);
+    private sealed record GpuMesh(int Window, RlMesh[] Parts);
 }

@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Beatlane.Engine.Window;
 
 /// <summary>
-/// The mesh shader: one directional sun, sky/ground ambient, a soft highlight, emission, linear fog, and the
-/// material's texture tiling and offset.
+/// The mesh shader: one directional sun, sky/ground ambient, a highlight of the material's strength and sharpness,
+/// a reflection of the sky at grazing angles (glossy surfaces and glass edges), emission (the surface colour times a
+/// strength, plus a colour of its own that no light changes), linear fog, and the material's texture tiling and offset.
+/// See-through surfaces grow more opaque toward their edges and where the highlight falls, as glass does.
 /// </summary>
 internal sealed class LitShader
 {
@@ -51,6 +53,8 @@ internal sealed class LitShader
         uniform vec4 fogColor;
         uniform vec2 fogRange;
         uniform vec4 surface;
+        uniform vec3 emissionColor;
+        uniform vec2 gloss;
         out vec4 finalColor;
         void main()
         {
@@ -58,6 +62,7 @@ internal sealed class LitShader
             bool additive = surface.z > 0.5;
             if (!additive && base.a < 0.004) discard;
             vec3 rgb = base.rgb;
+            float alpha = base.a;
             if (surface.y < 0.5)
             {
                 vec3 n = normalize(fragNormal);
@@ -66,16 +71,29 @@ internal sealed class LitShader
                 float lambert = max(dot(n, toLight), 0.0);
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 toEye = normalize(viewPos - fragPosition);
-                float highlight = lambert > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.3 : 0.0;
-                rgb = base.rgb * (ambient + sunColor * lambert) + sunColor * highlight;
+                float highlight = lambert > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), gloss.y) * gloss.x : 0.0;
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 4.0) * max(gloss.x - 0.3, 0.0);
+                vec3 shine = sunColor * highlight + ambientSky * rim;
+                rgb = base.rgb * (ambient + sunColor * lambert);
+                if (surface.w > 0.5)
+                {
+                    // Glass: what is behind shows through the body colour, but edges and highlights are reflections.
+                    alpha = clamp(base.a + rim * (1.0 - base.a) + highlight, 0.004, 1.0);
+                    rgb = (rgb * base.a + shine) / alpha;
+                }
+                else
+                {
+                    rgb += shine;
+                }
             }
-            rgb += base.rgb * surface.x;
+
+            rgb += base.rgb * surface.x + emissionColor;
             if (fogColor.a > 0.5)
             {
                 float f = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 rgb = additive ? rgb * (1.0 - f) : mix(rgb, fogColor.rgb, f);
             }
-            finalColor = vec4(rgb, base.a);
+            finalColor = vec4(rgb, alpha);
         }
         """;
 
@@ -88,6 +106,8 @@ internal sealed class LitShader
     private readonly int fogRange;
     private readonly int surface;
     private readonly int uvTransform;
+    private readonly int emissionColor;
+    private readonly int gloss;
 
     public LitShader()
     {
@@ -106,6 +126,8 @@ internal sealed class LitShader
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         surface = Raylib.GetShaderLocation(Shader, "surface");
         uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
+        gloss = Raylib.GetShaderLocation(Shader, "gloss");
     }
 
     public Shader Shader { get; }
@@ -130,7 +152,9 @@ internal sealed class LitShader
         var scale = m.mainTextureScale;
         var offset = m.mainTextureOffset;
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, surface, new Vector4(m.emission, m.unlit ? 1f : 0f, m.additive ? 1f : 0f, 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, surface, new Vector4(m.emission, m.unlit ? 1f : 0f, m.additive ? 1f : 0f, m.isTransparent ? 1f : 0f), ShaderUniformDataType.Vec4);
+        Set(emissionColor, Rgb(m.emissionColor));
+        Raylib.SetShaderValue(Shader, gloss, new Vector2(m.specular, MathF.Max(1f, m.glossiness)), ShaderUniformDataType.Vec2);
     }
 
     private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);

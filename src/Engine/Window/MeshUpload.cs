@@ -2,21 +2,51 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Beatlane.Engine.Window;
 
-/// <summary>Copies a game mesh into raylib's vertex buffers, mirrored into raylib's right-handed frame.</summary>
+/// <summary>Copies a game mesh, one part at a time, into raylib's vertex buffers, mirrored into raylib's right-handed frame.</summary>
 internal static unsafe class MeshUpload
 {
-    public static RlMesh Upload(Mesh mesh)
+    /// <summary>Every part of <paramref name="mesh"/>, each with its own buffers.</summary>
+    public static RlMesh[] UploadParts(Mesh mesh)
+    {
+        var result = new RlMesh[mesh.subMeshCount];
+        for (var i = 0; i < result.Length; i++)
+        {
+            var part = mesh.subMeshes[i];
+            result[i] = Upload(mesh, part.indexStart, part.indexCount);
+        }
+
+        return result;
+    }
+
+    private static RlMesh Upload(Mesh mesh, int start, int count)
     {
         var tris = mesh.triangles;
-        var indexed = mesh.vertices.Length <= ushort.MaxValue;
-        var vertexCount = indexed ? mesh.vertices.Length : tris.Length;
-        var rl = new RlMesh { VertexCount = vertexCount, TriangleCount = tris.Length / 3 };
+
+        // The part's own vertices, numbered in the order its triangles use them.
+        var local = new Dictionary<int, int>();
+        var order = new List<int>();
+        for (var i = start; i < start + count; i++)
+        {
+            if (local.TryAdd(tris[i], order.Count))
+            {
+                order.Add(tris[i]);
+            }
+        }
+
+        var indexed = order.Count <= ushort.MaxValue;
+        var vertexCount = indexed ? order.Count : count;
+        var rl = new RlMesh { VertexCount = vertexCount, TriangleCount = count / 3 };
+        if (count == 0)
+        {
+            return rl;
+        }
+
         rl.AllocVertices();
         rl.AllocNormals();
         rl.AllocTexCoords();
         for (var i = 0; i < vertexCount; i++)
         {
-            var source = indexed ? i : tris[i];
+            var source = indexed ? order[i] : tris[start + i];
             var p = MirroredSpace.Point(mesh.vertices[source]);
             var n = MirroredSpace.Direction(mesh.normals[source]);
             var uv = mesh.uv[source];
@@ -33,12 +63,12 @@ internal static unsafe class MeshUpload
         if (indexed)
         {
             rl.AllocIndices();
-            for (var t = 0; t < tris.Length; t += 3)
+            for (var t = 0; t < count; t += 3)
             {
                 // The mirror reverses the turn of every triangle; swapping two corners restores its facing.
-                rl.Indices[t + 0] = (ushort)tris[t];
-                rl.Indices[t + 1] = (ushort)tris[t + 2];
-                rl.Indices[t + 2] = (ushort)tris[t + 1];
+                rl.Indices[t + 0] = (ushort)local[tris[start + t]];
+                rl.Indices[t + 1] = (ushort)local[tris[start + t + 2]];
+                rl.Indices[t + 2] = (ushort)local[tris[start + t + 1]];
             }
         }
         else

@@ -5,23 +5,21 @@ using RlMaterial = Raylib_cs.Material;
 namespace Beatlane.Engine.Window;
 
 /// <summary>
-/// Draws the 3D scene for one camera: opaque meshes front to back, then see-through ones back to front,
-/// then additive ones, then particles.
+/// Draws the 3D scene for one camera, one mesh part at a time in the order of a <see cref="DrawQueue"/>: opaque
+/// parts front to back, then see-through ones back to front, then the halos of glowing parts and the additive
+/// parts, then particles.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Material DefaultMaterial = new("Default");
-    private static readonly Comparison<DrawItem> NearFirst = (a, b) => a.Depth.CompareTo(b.Depth);
-    private static readonly Comparison<DrawItem> FarFirst = (a, b) => b.Depth.CompareTo(a.Depth);
-
     private readonly GpuCache gpu;
     private readonly LitShader shader;
     private readonly SceneCollector scene = new();
     private readonly ParticleDrawer particles;
-    private readonly List<DrawItem> opaque = [];
-    private readonly List<DrawItem> seeThrough = [];
-    private readonly List<DrawItem> additive = [];
+    private readonly DrawQueue queue = new();
+    private readonly GlowShader glow;
     private RlMaterial material;
+    private RlMaterial glowMaterial;
 
     public SceneRenderer(GpuCache gpu)
     {
@@ -30,6 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        glow = new GlowShader();
+        glowMaterial = Raylib.LoadMaterialDefault();
+        glowMaterial.Shader = glow.Shader;
     }
 
     /// <summary>Finds this frame's drawable meshes (once, before the cameras draw).</summary>
@@ -45,11 +46,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetCamera(view.Position, MirroredSpace.Direction(SceneLighting.SunDirection));
 
         Blending.Over();
-        DrawList(opaque);
+        DrawList(queue.Opaque);
         Rlgl.DisableDepthMask();
-        DrawList(seeThrough);
+        DrawList(queue.Transparent);
         Blending.Additive();
-        DrawList(additive);
+        DrawHalos(view.Position);
+        DrawList(queue.Additive);
         particles.Draw(camera, scene.ParticleSystems, frustum);
         Blending.Reset();
         Rlgl.EnableDepthMask();
@@ -61,6 +63,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's map holds whatever texture was drawn last; only the shader and the map list are ours to free.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.White;
         Raylib.UnloadMaterial(material);
+        glowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.White;
+        Raylib.UnloadMaterial(glowMaterial);
     }
 
     private static ViewFrustum Setup(Camera camera, out Camera3D view)
@@ -92,9 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Sort(Camera camera, ViewFrustum frustum)
     {
-        opaque.Clear();
-        seeThrough.Clear();
-        additive.Clear();
+        queue.Clear();
         for (var i = 0; i < scene.Count; i++)
         {
             var r = scene.Renderer(i);
@@ -112,41 +114,64 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var mat = r.sharedMaterial ?? DefaultMaterial;
-            var item = new DrawItem(i, frustum.Depth(centre));
-            if (mat.additive)
+            var depth = frustum.Depth(centre);
+            for (var part = 0; part < mesh.subMeshCount; part++)
             {
-                additive.Add(item);
-            }
-            else if (mat.color.a < 0.999f)
-            {
-                seeThrough.Add(item);
-            }
-            else
-            {
-                opaque.Add(item);
+                queue.Add(i, part, r.GetMaterial(part) ?? DefaultMaterial, depth);
             }
         }
 
-        opaque.Sort(NearFirst);
-        seeThrough.Sort(FarFirst);
-        additive.Sort(FarFirst);
+        queue.Sort();
     }
 
     private void DrawList(List<DrawItem> items)
     {
         for (var i = 0; i < items.Count; i++)
         {
-            var index = items[i].Index;
-            var r = scene.Renderer(index);
-            var mat = r.sharedMaterial ?? DefaultMaterial;
+            var item = items[i];
+            var r = scene.Renderer(item.Renderer);
+            var gpuPart = gpu.MeshParts(r.mesh!)[item.Part];
+            if (gpuPart.TriangleCount == 0)
+            {
+                continue;
+            }
+
+            var mat = r.GetMaterial(item.Part) ?? DefaultMaterial;
             var map = &material.Maps[(int)MaterialMapIndex.Albedo];
             map->Texture = gpu.Texture(mat.mainTexture);
             map->Color = ColorBytes.From(mat.color);
             shader.SetMaterial(mat);
-            Raylib.DrawMesh(gpu.Mesh(r.mesh!), material, MirroredSpace.ModelMatrix(scene.Matrix(index)));
+            Raylib.DrawMesh(gpuPart, material, MirroredSpace.ModelMatrix(scene.Matrix(item.Renderer)));
         }
     }
 
-    private readonly record struct DrawItem(int Index, float Depth);
+    /// <summary>The halos of glowing parts: their grown far sides, added on top, tested against depth but not writing it.</summary>
+    private void DrawHalos(Vector3 eye)
+    {
+        var items = queue.Glow;
+        if (items.Count == 0)
+        {
+            return;
+        }
+
+        glow.SetCamera(eye);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var r = scene.Renderer(item.Renderer);
+            var gpuPart = gpu.MeshParts(r.mesh!)[item.Part];
+            if (gpuPart.TriangleCount == 0)
+            {
+                continue;
+            }
+
+            glow.SetMaterial(r.GetMaterial(item.Part) ?? DefaultMaterial);
+            Raylib.DrawMesh(gpuPart, glowMaterial, MirroredSpace.ModelMatrix(scene.Matrix(item.Renderer)));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+    }
 }
