@@ -72,7 +72,7 @@ internal sealed class LitShader
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 toEye = normalize(viewPos - fragPosition);
                 float highlight = lambert > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), gloss.y) * gloss.x : 0.0;
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 4.0) * max(gloss.x - 0.3, 0.0);
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * max(gloss.x - 0.3, 0.0) * 1.5;
                 vec3 shine = sunColor * highlight + ambientSky * rim;
                 rgb = base.rgb * (ambient + sunColor * lambert);
                 if (surface.w > 0.5)

@@ -48,7 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Blending.Over();
         DrawList(queue.Opaque);
         Rlgl.DisableDepthMask();
-        DrawList(queue.Transparent);
+        DrawSeeThrough(queue.Transparent);
         Blending.Additive();
         DrawHalos(view.Position);
         DrawList(queue.Additive);
@@ -128,20 +128,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         for (var i = 0; i < items.Count; i++)
         {
-            var item = items[i];
-            var r = scene.Renderer(item.Renderer);
-            var gpuPart = gpu.MeshParts(r.mesh!)[item.Part];
-            if (gpuPart.TriangleCount == 0)
-            {
-                continue;
-            }
+            DrawItem(items[i]);
+        }
+    }
 
-            var mat = r.GetMaterial(item.Part) ?? DefaultMaterial;
-            var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-            map->Texture = gpu.Texture(mat.mainTexture);
-            map->Color = ColorBytes.From(mat.color);
-            shader.SetMaterial(mat);
-            Raylib.DrawMesh(gpuPart, material, MirroredSpace.ModelMatrix(scene.Matrix(item.Renderer)));
+    private void DrawItem(DrawItem item)
+    {
+        var r = scene.Renderer(item.Renderer);
+        var gpuPart = gpu.MeshParts(r.mesh!)[item.Part];
+        if (gpuPart.TriangleCount == 0)
+        {
+            return;
+        }
+
+        var mat = r.GetMaterial(item.Part) ?? DefaultMaterial;
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = gpu.Texture(mat.mainTexture);
+        map->Color = ColorBytes.From(mat.color);
+        shader.SetMaterial(mat);
+        Raylib.DrawMesh(gpuPart, material, MirroredSpace.ModelMatrix(scene.Matrix(item.Renderer)));
+    }
+
+    /// <summary>See-through parts, far to near, each inside first and then outside, so glass shows its far wall through its near one.</summary>
+    private void DrawSeeThrough(List<DrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);
+            DrawItem(items[i]);
+            Rlgl.SetCullFace(1);
+            DrawItem(items[i]);
         }
     }
 
