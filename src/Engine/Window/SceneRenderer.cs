@@ -48,7 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Blending.Over();
         DrawList(queue.Opaque);
         Rlgl.DisableDepthMask();
-        DrawSeeThrough(queue.Transparent);
+        DrawList(queue.Transparent);
         Blending.Additive();
         DrawHalos(view.Position);
         DrawList(queue.Additive);
@@ -147,19 +147,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = ColorBytes.From(mat.color);
         shader.SetMaterial(mat);
         Raylib.DrawMesh(gpuPart, material, MirroredSpace.ModelMatrix(scene.Matrix(item.Renderer)));
-    }
-
-    /// <summary>See-through parts, far to near, each inside first and then outside, so glass shows its far wall through its near one.</summary>
-    private void DrawSeeThrough(List<DrawItem> items)
-    {
-        for (var i = 0; i < items.Count; i++)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetCullFace(0);
-            DrawItem(items[i]);
-            Rlgl.SetCullFace(1);
-            DrawItem(items[i]);
-        }
     }
 
     /// <summary>The halos of glowing parts: their grown far sides, added on top, tested against depth but not writing it.</summary>
