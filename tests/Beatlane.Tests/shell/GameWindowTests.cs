@@ -50,6 +50,62 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(Share(image, 1360, 1420, IsCyan) > 0.05, "no loading bar where the splash puts it");
     }
 
+    [DisplayFact]
+    public void Prefab_preview_shows_the_lit_coloured_blocks_on_the_turntable_and_turns()
+    {
+        Directory.CreateDirectory(folder);
+        var first = Path.Combine(folder, "first.png");
+        var later = Path.Combine(folder, "later.png");
+
+        var exit = RunGame("--preview-prefab", "Prefabs/Preview/Showcase", "0.4:" + first, "2.4:" + later);
+
+        Assert.Equal(0, exit);
+        var a = Read(first);
+        var b = Read(later);
+        Assert.Equal((720, 1560), (a.Width, a.Height));
+
+        // The pink base block and the lime variant, with light and shade on them (not flat fills), and the camera moved.
+        Assert.True(Share(a, 500, 1100, IsPink) > 0.005, "no pink block");
+        Assert.True(Share(a, 500, 1100, IsLime) > 0.005, "no lime block");
+        Assert.True(Colours(a) > 300, "too few colours for lit, shaded models");
+        Assert.True(Difference(a, b) > 0.02, "the turntable did not turn");
+    }
+
+    private static ImageResult Read(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
+    }
+
+    private static int Colours(ImageResult image)
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 3)
+        {
+            colours.Add(((image.Data[i] >> 3) << 10) | ((image.Data[i + 1] >> 3) << 5) | (image.Data[i + 2] >> 3));
+        }
+
+        return colours.Count;
+    }
+
+    private static double Difference(ImageResult a, ImageResult b)
+    {
+        var differing = 0;
+        for (var i = 0; i < a.Data.Length; i += 3)
+        {
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30)
+            {
+                differing++;
+            }
+        }
+
+        return differing / (a.Data.Length / 3.0);
+    }
+
+    private static bool IsPink(byte r, byte g, byte b) => r > 180 && g < 120 && b > 100;
+
+    private static bool IsLime(byte r, byte g, byte b) => g > 170 && r < 190 && b < 130 && g > r;
+
     private static bool IsWarm(byte r, byte g, byte b) => r > 200 && g > 60 && b < 170;
 
     private static bool IsCyan(byte r, byte g, byte b) => b > 150 && g > 150 && r < 150;
