@@ -63,7 +63,11 @@ public sealed class LayoutKeyTests : IDisposable
               "components": [
                 { "type": "Camera", "fov": 60, "near": 0.1, "far": 100, "depth": 1, "orthographic": false, "orthographicSize": 5, "main": true, "ui": false, "background": "#000000", "clear": "SolidColor", "layers": ["Default"] },
                 { "type": "MeshRenderer", "mesh": "Cube", "material": "flat", "color": "#FFFFFF", "offset": [0, 0], "tiling": [1, 1], "additive": false, "emission": 0.2, "enabled": true },
-                { "type": "AudioSource", "volume": 1, "loop": false, "mute": false }
+                { "type": "AudioSource", "volume": 1, "loop": false, "mute": false },
+                { "type": "ParticleSystem", "duration": 1, "looping": true, "playOnAwake": true, "lifetime": [0.5, 1], "speed": 2, "size": [0.1, 0.2],
+                  "rotation": 0, "spin": 10, "color": "#FFFFFF", "color2": "#FF0000", "gravity": 1, "space": "world", "maxParticles": 50, "rate": 10,
+                  "bursts": [ { "time": 0, "count": 5, "cycles": 1, "interval": 0 } ], "shape": { "type": "cone", "angle": 20, "radius": 0.5, "box": [1, 1, 1] },
+                  "colorOverLifetime": [[0, "#FFFFFFFF"], [1, "#FFFFFF00"]], "sizeOverLifetime": [[0, 1], [1, 0]], "seed": 3, "unscaled": false }
               ],
               "children": [
                 { "name": "Panel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "pivot": [0.5, 0.5], "size": [0, 0], "pos": [0, 0] },

@@ -57,7 +57,10 @@ public sealed class PrefabPreviewStage
     /// <summary>The path of the floor put under the prefab, when it exists (a soft glowing disc 10 units across).</summary>
     public const string StagePath = "Prefabs/Preview/Stage";
 
-    /// <summary>The corners of a box around every mesh of <paramref name="root"/> (a unit box around its position when it has none).</summary>
+    /// <summary>
+    /// The corners of a box around every mesh of <paramref name="root"/>; an effect without meshes gets a 3-unit box
+    /// around its position, about where its particles fly.
+    /// </summary>
     public static (Vector3 Min, Vector3 Max) Bounds(GameObject root)
     {
         var renderers = new List<MeshRenderer>();
@@ -84,7 +87,7 @@ public sealed class PrefabPreviewStage
         if (min.X > max.X)
         {
             var at = root.transform.position;
-            return (at - new Vector3(0.5f), at + new Vector3(0.5f));
+            return (at - new Vector3(1.5f), at + new Vector3(1.5f));
         }
 
         return (min, max);
