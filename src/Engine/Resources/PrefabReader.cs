@@ -258,7 +258,7 @@ public static class PrefabReader
         var template = Resources.Load<GameObject>(basePath);
         if (template is null)
         {
-            Report(resourcePath, "base prefab \"" + basePath + "\" not found");
+            Report(resourcePath, "base prefab \"" + basePath + "\" is missing or cannot be read");
         }
 
         return template;

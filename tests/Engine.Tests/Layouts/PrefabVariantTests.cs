@@ -130,7 +130,7 @@ public sealed class PrefabVariantTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "base": "Prefabs/Missing" }""", "base prefab \"Prefabs/Missing\" not found")]
+    [InlineData("""{ "base": "Prefabs/Missing" }""", "base prefab \"Prefabs/Missing\" is missing or cannot be read")]
     [InlineData("""{ "base": "Prefabs/Block", "overrides": { "Bdy": { "active": false } } }""", "override target \"Bdy\" not found under Block")]
     [InlineData("""{ "base": "Prefabs/Block", "overrides": { "Edge": { "color": "#FFFFFF" } } }""", "\"color\" or \"material\" at Block/Edge has no renderer")]
     [InlineData("""{ "base": "Prefabs/Block", "overrides": { "Body": { "material": "nothing" } } }""", "material \"nothing\" not found at Block/Body")]
