@@ -89,7 +89,7 @@ internal static class ObjMeshReader
         }
 
         var all = new List<int>();
-        var parts2 = new List<SubMesh>();
+        var ranges = new List<SubMesh>();
         var materials = new List<Material>();
         foreach (var (materialName, tris) in groups)
         {
@@ -98,7 +98,7 @@ internal static class ObjMeshReader
                 continue;
             }
 
-            parts2.Add(new SubMesh(all.Count, tris.Count));
+            ranges.Add(new SubMesh(all.Count, tris.Count));
             all.AddRange(tris);
             if (usesMaterials)
             {
@@ -106,9 +106,9 @@ internal static class ObjMeshReader
             }
         }
 
-        if (parts2.Count == 0)
+        if (ranges.Count == 0)
         {
-            parts2.Add(new SubMesh(0, 0));
+            ranges.Add(new SubMesh(0, 0));
             if (usesMaterials)
             {
                 materials.Add(new Material(name));
@@ -116,7 +116,7 @@ internal static class ObjMeshReader
         }
 
         FillMissingNormals(outPositions, outNormals, outPositionIndex, all, positions.Count);
-        return new Mesh(name, [.. outPositions], [.. outNormals], [.. outUv], [.. all], [.. parts2], [.. materials]);
+        return new Mesh(name, [.. outPositions], [.. outNormals], [.. outUv], [.. all], [.. ranges], [.. materials]);
     }
 
     private static List<int> Group(List<(string Material, List<int> Triangles)> groups, string material)
