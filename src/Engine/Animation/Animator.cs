@@ -9,7 +9,7 @@ namespace Beatlane.Engine;
 /// (or just before switching it on) drives its first transition. Layout component "Animator": "controller"
 /// (resource path), "speed", "unscaled".
 /// </summary>
-public sealed class Animator : Behaviour, ILayoutComponent
+public sealed class Animator : Behaviour, ILayoutComponent, IChecksLayoutKeys
 {
     private const int MaxNesting = 8;
     private static readonly System.Collections.Frozen.FrozenSet<string> LayoutKeys = LayoutProblems.Keys("type", "controller", "speed", "unscaled");

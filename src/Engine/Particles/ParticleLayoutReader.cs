@@ -318,7 +318,7 @@ public static class ParticleLayoutReader
 
     private static ValueRange Range(LayoutNode node, string key, ValueRange fallback)
     {
-        if (!node.TryGet(key, out var v))
+        if (!node.Element.TryGetProperty(key, out var v))
         {
             return fallback;
         }

@@ -18,6 +18,7 @@ public sealed class LayoutKeyLog
     private string? label;
     private bool everythingRead;
     private bool namesAreData;
+    private bool keysCheckedElsewhere;
 
     public LayoutKeyLog(JsonElement element, string location)
         : this(element, null, string.Empty) => label = location;
@@ -40,6 +41,9 @@ public sealed class LayoutKeyLog
     /// <summary>Counts every key as read (an object that was skipped on purpose after a reported problem).</summary>
     public void MarkAllRead() => everythingRead = true;
 
+    /// <summary>Another reader checks the keys of this object and those under it; only bad values are still reported.</summary>
+    public void KeysCheckedElsewhere() => keysCheckedElsewhere = true;
+
     /// <summary>This object is a map whose member names are data (child paths), not keys to check; its members still are.</summary>
     public void MarkNamesAsData() => namesAreData = true;
 
@@ -59,14 +63,17 @@ public sealed class LayoutKeyLog
     }
 
     /// <summary>Every key of this object and the objects under it that was never read, and every bad value.</summary>
-    public void CollectProblems(List<string> into)
+    public void CollectProblems(List<string> into) => CollectProblems(into, false);
+
+    private void CollectProblems(List<string> into, bool keysElsewhere)
     {
         if (everythingRead)
         {
             return;
         }
 
-        if (element.ValueKind == JsonValueKind.Object && !namesAreData)
+        keysElsewhere |= keysCheckedElsewhere;
+        if (element.ValueKind == JsonValueKind.Object && !namesAreData && !keysElsewhere)
         {
             foreach (var property in element.EnumerateObject())
             {
@@ -80,7 +87,7 @@ public sealed class LayoutKeyLog
         into.AddRange(badValues);
         foreach (var log in nested.Values)
         {
-            log.CollectProblems(into);
+            log.CollectProblems(into, keysElsewhere);
         }
     }
 }

@@ -66,7 +66,7 @@ public sealed class Material
             node.Keys!.CollectProblems(problems);
             foreach (var line in problems)
             {
-                Log.Error(new ResourceProblem(name, line).ToString());
+                LayoutProblems.Report(line, name + ".mat");
             }
 
             return m;

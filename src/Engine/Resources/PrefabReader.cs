@@ -13,15 +13,18 @@ namespace Beatlane.Engine;
 /// such as "Body/Edge" to the same override keys for that descendant). References nest; a cycle is reported and
 /// the looping reference stays an empty object.
 /// </para>
-/// <para>Every key that nothing reads, and every value of the wrong kind, is reported with the file and the object.</para>
+/// <para>
+/// Every key that nothing reads, and every value of the wrong kind, is reported to <see cref="LayoutProblems"/> with the
+/// file and the object (components that check their own keys, <see cref="IChecksLayoutKeys"/>, report theirs).
+/// </para>
 /// </summary>
 public static class PrefabReader
 {
     /// <summary>The prefabs being read, outermost first: a base that is among them closes a cycle.</summary>
     private static readonly List<string> Reading = [];
 
-    /// <summary>Problems met while reading layouts (validation reports them).</summary>
-    public static List<ResourceProblem> Problems { get; } = [];
+    /// <summary>Problems met while reading layouts, also reported to <see cref="LayoutProblems"/> (validation reports them).</summary>
+    public static List<LayoutProblem> Problems { get; } = [];
 
     public static GameObject? ReadFile(string fullPath, string resourcePath)
     {
@@ -144,6 +147,10 @@ public static class PrefabReader
             }
 
             (component as ILayoutComponent)?.ReadLayout(c);
+            if (component is IChecksLayoutKeys)
+            {
+                c.Keys?.KeysCheckedElsewhere();
+            }
         }
 
         foreach (var childNode in node.Array("children"))
@@ -281,8 +288,8 @@ public static class PrefabReader
 
     private static void Report(string resourcePath, string message)
     {
-        var problem = new ResourceProblem(resourcePath, message);
-        Problems.Add(problem);
-        Log.Error(problem.ToString());
+        var file = resourcePath + ".prefab";
+        Problems.Add(new LayoutProblem(file, message));
+        LayoutProblems.Report(message, file);
     }
 }

@@ -2,7 +2,7 @@ using Beatlane.Engine.Tests.Tweening;
 
 namespace Beatlane.Engine.Tests.Layouts;
 
-/// <summary>A key that nothing reads, or a value of the wrong kind, is reported with the file and where it is.</summary>
+/// <summary>A key that nothing reads, or a value of the wrong kind, is reported once, with the file and where it is.</summary>
 [Collection(EngineStateCollection.Name)]
 public sealed class LayoutKeyTests : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class LayoutKeyTests : IDisposable
     [InlineData("""{ "name": "Root", "components": [ { "type": "Camera", "fov": 60, "volume": 1 } ] }""", "unknown key \"volume\" at Root (Camera)")]
     [InlineData("""{ "name": "Panel", "rect": { "size": [10, 10], "pivott": [0, 0] } }""", "unknown key \"pivott\" at Panel.rect")]
     [InlineData("""{ "name": "Panel", "rect": { "size": [10, 10] }, "pos": [1, 1] }""", "unknown key \"pos\" at Panel")]
-    [InlineData("""{ "name": "Root", "components": [ { "type": "ParticleSystem", "shape": { "type": "cone", "angel": 20 } } ] }""", "unknown key \"angel\" at Root (ParticleSystem).shape")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "ParticleSystem", "shape": { "type": "cone", "angel": 20 } } ] }""", "unknown key \"angel\" in ParticleSystem on Root (shape)")]
     [InlineData("""{ "name": "Root", "pos": "up" }""", "\"pos\" at Root should be a list of 2 or 3 numbers")]
     [InlineData("""{ "name": "Root", "components": [ { "type": "MeshRenderer", "mesh": "Cube", "color": "#GG0000" } ] }""", "\"color\" at Root (MeshRenderer) should be a colour")]
     [InlineData("""{ "name": "Root", "active": "no" }""", "\"active\" at Root should be true or false")]
@@ -31,7 +31,7 @@ public sealed class LayoutKeyTests : IDisposable
         Assert.NotNull(files.Load("Prefabs/Thing"));
 
         var problem = Assert.Single(files.Problems);
-        Assert.StartsWith("Prefabs/Thing: " + message, problem, StringComparison.Ordinal);
+        Assert.StartsWith("Prefabs/Thing.prefab: " + message, problem, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -46,9 +46,9 @@ public sealed class LayoutKeyTests : IDisposable
 
         string[] expected =
         [
-            "Prefabs/Variant: unknown key \"base\" at Base/Body",
-            "Prefabs/Variant: unknown key \"glosiness\" at Base/Body (MeshRenderer)",
-            "Prefabs/Variant: unknown key \"sclae\" at Base",
+            "Prefabs/Variant.prefab: unknown key \"base\" at Base/Body",
+            "Prefabs/Variant.prefab: unknown key \"glosiness\" at Base/Body (MeshRenderer)",
+            "Prefabs/Variant.prefab: unknown key \"sclae\" at Base",
         ];
         Assert.Equal(expected, files.Problems.Order(StringComparer.Ordinal));
     }

@@ -4,12 +4,14 @@ namespace Beatlane.Engine.Tests.Layouts;
 internal sealed class PrefabFiles : IDisposable
 {
     private readonly string savedRoot = Engine.Resources.Root;
+    private readonly LayoutProblemCollector collector;
 
     public PrefabFiles()
     {
         Directory.CreateDirectory(Root);
         Engine.Resources.Root = Root;
         PrefabReader.Problems.Clear();
+        collector = LayoutProblems.Collect();
     }
 
     public string Root { get; } = Path.Combine(Path.GetTempPath(), "beatlane-prefabs-" + Guid.NewGuid().ToString("N"));
@@ -24,11 +26,12 @@ internal sealed class PrefabFiles : IDisposable
 
     public GameObject? Load(string path) => Engine.Resources.Load<GameObject>(path);
 
-    /// <summary>The problems reported so far, as "path: message" lines.</summary>
-    public List<string> Problems => PrefabReader.Problems.Select(p => p.ToString()).ToList();
+    /// <summary>The problems reported so far by any reader, as "file: message" lines.</summary>
+    public List<string> Problems => collector.Problems.Select(p => p.ToString()).ToList();
 
     public void Dispose()
     {
+        collector.Dispose();
         Engine.Resources.Root = savedRoot;
         PrefabReader.Problems.Clear();
         try

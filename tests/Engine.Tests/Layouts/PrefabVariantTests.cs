@@ -125,7 +125,7 @@ public sealed class PrefabVariantTests : IDisposable
         var a = files.Load("Prefabs/A");
 
         Assert.NotNull(a);
-        Assert.Contains(files.Problems, p => p.StartsWith("Prefabs/", StringComparison.Ordinal) && p.Contains("prefab reference cycle: " + chain, StringComparison.Ordinal));
+        Assert.Contains(files.Problems, p => p.StartsWith("Prefabs/", StringComparison.Ordinal) && p.Contains(".prefab: ", StringComparison.Ordinal) && p.Contains("prefab reference cycle: " + chain, StringComparison.Ordinal));
         Assert.DoesNotContain(files.Problems, p => p.Contains("unknown key", StringComparison.Ordinal));
     }
 
@@ -142,7 +142,7 @@ public sealed class PrefabVariantTests : IDisposable
 
         Assert.NotNull(files.Load("Prefabs/Variant"));
 
-        Assert.Contains(files.Problems, p => p.StartsWith("Prefabs/Variant: ", StringComparison.Ordinal) && p.Contains(message, StringComparison.Ordinal));
+        Assert.Contains(files.Problems, p => p.StartsWith("Prefabs/Variant.prefab: ", StringComparison.Ordinal) && p.Contains(message, StringComparison.Ordinal));
     }
 
     private static MeshRenderer Renderer(GameObject root, string path) => root.transform.Find(path)!.gameObject.GetComponent<MeshRenderer>()!;

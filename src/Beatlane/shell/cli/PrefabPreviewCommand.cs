@@ -37,9 +37,15 @@ public sealed class PrefabPreviewCommand : IGameCommand
 
         GameBoot.RegisterComponents();
         var path = ResourcePath(args[0]);
-        PrefabReader.Problems.Clear();
-        var template = Resources.Load<GameObject>(path);
-        foreach (var problem in PrefabReader.Problems)
+        GameObject? template;
+        List<LayoutProblem> problems;
+        using (var collected = LayoutProblems.Collect())
+        {
+            template = Resources.Load<GameObject>(path);
+            problems = collected.Take();
+        }
+
+        foreach (var problem in problems)
         {
             error.WriteLine(problem.ToString());
         }
@@ -68,7 +74,7 @@ public sealed class PrefabPreviewCommand : IGameCommand
         }
 
         output.Flush();
-        return PrefabReader.Problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+        return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
     /// <summary>"Prefabs/X", "Prefabs/X.prefab" or a file path under the resource folder → "Prefabs/X".</summary>
