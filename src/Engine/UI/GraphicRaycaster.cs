@@ -3,5 +3,5 @@ namespace Beatlane.Engine;
 /// <summary>Lets the pointer hit the graphics of the canvas it sits on.</summary>
 public sealed class GraphicRaycaster : Behaviour, ILayoutComponent
 {
-    public void ReadLayout(LayoutNode node) => enabled = node.Bool("enabled", true);
+    public void ReadLayout(LayoutNode node) => enabled = node.Bool("enabled", enabled);
 }

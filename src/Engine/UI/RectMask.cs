@@ -3,5 +3,5 @@ namespace Beatlane.Engine;
 /// <summary>Clips the graphics below it to its own rectangle (scroll view viewports).</summary>
 public sealed class RectMask : Behaviour, ILayoutComponent
 {
-    public void ReadLayout(LayoutNode node) => enabled = node.Bool("enabled", true);
+    public void ReadLayout(LayoutNode node) => enabled = node.Bool("enabled", enabled);
 }
