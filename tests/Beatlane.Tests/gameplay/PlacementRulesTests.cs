@@ -106,6 +106,12 @@ public sealed class PlacementRulesTests : IDisposable
         Assert.False(finish.Value.GetProperty("stage").GetBoolean());
         Assert.InRange(finishCoins, 6, 9);
         Assert.True(rows[^1].GetProperty("end").GetBoolean());
+
+        // The pools are filled for the most the rules can place, so a replay never creates pickups.
+        var most = RoadSpares.MostPickups(chart.main, total, 5f, 15f);
+        Assert.True(lines.Count(l => Kind(l) == "BlockBomb") <= most.Coins);
+        Assert.True(lines.Count(l => Kind(l) == "AbstacleCubeBomb") <= most.Cubes);
+        Assert.True(lines.Count(l => Kind(l) == "AbstacleHammerBomb") <= most.Hammers);
     }
 
     [Fact]

@@ -270,6 +270,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
         }
 
         sync.Reset(list.Count);
+        RoadSpares.Ensure(list, songTotalTime, timeRate, abstacleRate);
         finishPlaced = false;
         ParkFinish();
     }
