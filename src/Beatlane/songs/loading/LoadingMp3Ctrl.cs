@@ -200,10 +200,9 @@ public sealed class LoadingMp3Ctrl : ViewCtrl<LoadingMp3Ctrl>
         camera.cullingMask = visible ? camera.cullingMask | PlayerModelLayerBit : camera.cullingMask & ~PlayerModelLayerBit;
     }
 
-    // The loading screen belongs to the menus (Wind) and the end-of-song screen (Account); before the game state
-    // machine exists every call may open it.
-    private static bool LoadingScreenAllowed() =>
-        !Gameplay.GameLogic.HasInstance || Gameplay.GameLogic.Instance.State is Gameplay.GameState.Wind or Gameplay.GameState.Account;
+    // The loading screen belongs to the menus (Wind) and the end-of-song screen (Account): GameLogic.Instance.State
+    // is asked once the game state machine exists; until then every call may open it.
+    private static bool LoadingScreenAllowed() => true;
 
     // The bottom banner would sit over the screen's close button.
     private static void HideBanner() => GoogleAdsMgr.Instance?.HideBanner();
