@@ -156,4 +156,17 @@ public sealed class TimelineTests : IDisposable
         Assert.Empty(logic.Blocks);
         Assert.Equal(0, pool.ActiveCount());
     }
+
+    [Fact]
+    public void A_song_without_a_difficulty_row_tempo_or_notes_is_refused_with_its_reason()
+    {
+        var row = TinyChart.Row();
+        Assert.Null(BlockLogic.SongProblem(row, TinyChart.Notes(100f, 3, 32), null));
+        Assert.Equal("csv/difficulty has no row for it", BlockLogic.SongProblem(null, TinyChart.Notes(100f, 3, 32), null));
+        Assert.Equal("its chart has no notes", BlockLogic.SongProblem(row, TinyChart.Build(100f), null));
+        Assert.Equal("its chart has no notes", BlockLogic.SongProblem(row, TinyChart.Build(100f, (ChaptersType.Empty, 32, 0), (ChaptersType.End, 32, 0)), null));
+        Assert.Equal("its chart has no tempo", BlockLogic.SongProblem(row, TinyChart.Build(0f, (ChaptersType.Cl, 32, 104)), null));
+        Assert.Equal("chart broken", BlockLogic.SongProblem(row, null, "chart broken"));
+        Assert.Equal("its difficulty row has no tempo (newBpm)", BlockLogic.SongProblem(TinyChart.Row(newBpm: 0f), TinyChart.Notes(100f, 3, 32), null));
+    }
 }

@@ -210,40 +210,42 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     {
         row = DifficultyMgr.Instance.GetSingleData(songId);
         chart = null;
+        string? readError = null;
+        if (row is not null)
+        {
+            var reader = new Mp3DataMgr();
+            chart = reader.ReadData(songId.ToString(CultureInfo.InvariantCulture) + "_all");
+            readError = reader.lastError;
+        }
+
+        problem = SongProblem(row, chart, readError) ?? string.Empty;
+        return problem.Length == 0;
+    }
+
+    /// <summary>Why a song with this difficulty row and chart cannot be laid out, or null when it can.</summary>
+    public static string? SongProblem(Difficulty? row, OneMp3? chart, string? readError)
+    {
         if (row is null)
         {
-            problem = "csv/difficulty has no row for it";
-            return false;
+            return "csv/difficulty has no row for it";
         }
 
         if (row.newBpm <= 0f)
         {
-            problem = "its difficulty row has no tempo (newBpm)";
-            return false;
+            return "its difficulty row has no tempo (newBpm)";
         }
 
-        var reader = new Mp3DataMgr();
-        chart = reader.ReadData(songId.ToString(CultureInfo.InvariantCulture) + "_all");
         if (chart?.main is null)
         {
-            problem = reader.lastError ?? "its chart cannot be read";
-            return false;
-        }
-
-        if (!chart.main.Exists(m => m.type == ChaptersType.Cl))
-        {
-            problem = "its chart has no notes";
-            return false;
+            return readError ?? "its chart cannot be read";
         }
 
         if (chart.bpm <= 0f)
         {
-            problem = "its chart has no tempo";
-            return false;
+            return "its chart has no tempo";
         }
 
-        problem = string.Empty;
-        return true;
+        return chart.main.Exists(m => m.type == ChaptersType.Cl) ? null : "its chart has no notes";
     }
 
     /// <summary>The chart and speed half of the preparation (no music, no screens): also used to dump a road.</summary>
