@@ -20,7 +20,8 @@ public sealed class UnwiredRunScreens : IRunScreens
 
     public void OpenRunScreen()
     {
-        // The run screen's opening resets the run and puts the judge line at the weapon.
+        // The run screen's opening resets the run and puts the judge line at the weapon. (As the first full screen
+        // the real one also ends the splash; until it exists the splash stays over the road.)
         GameRunData.Instance.Reset();
         SceneConst.PanDingXianZ = SceneConst.RunJudgeZ;
         Bar = 0f;
