@@ -2,16 +2,11 @@ using System.Text.Json.Nodes;
 
 namespace Beatlane.Gameplay;
 
-/// <summary>The summary's game state, the run ("run"), the beat error of the road ("sync") and the road pools ("pools").</summary>
+/// <summary>The summary's run ("run"), the beat error of the road ("sync") and the road pools ("pools").</summary>
 public sealed class GameplaySummary : ISummaryContributor
 {
     public void Contribute(SummaryContext context, JsonObject summary)
     {
-        if (GameLogic.HasInstance)
-        {
-            summary["state"] = GameLogic.Instance.State.ToString();
-        }
-
         if (!BlockLogic.HasInstance)
         {
             return;
