@@ -181,6 +181,19 @@ public sealed class GameStateTests : IDisposable
         Assert.True(game.HasLog("Song 4242 cannot be prepared: csv/difficulty has no row for it"));
     }
 
+    [Theory]
+    [InlineData(GameState.BlockRun, GameState.Wind)]
+    [InlineData(GameState.Pause, GameState.Wind)]
+    [InlineData(GameState.Account, GameState.Account)]
+    [InlineData(GameState.Died, GameState.Died)]
+    public void Preparing_a_song_leaves_a_run_in_progress_but_not_the_screens_after_it(GameState before, GameState after)
+    {
+        Logic.State = before;
+        Assert.True(BlockLogic.Instance.PrepareBlockAndSong(1029));
+        Assert.Equal(after, Logic.State);
+        Assert.Equal(0d, BlockLogic.Instance.Clock.Ms);
+    }
+
     [Fact]
     public void Preparing_another_song_while_waiting_leaves_the_wait_and_the_old_song_does_not_start()
     {

@@ -173,7 +173,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     /// <summary>
     /// Prepares a song: chart, difficulty row, speeds and start platform, and asks for its music. A song without a
     /// difficulty row or without notes is refused before the music is asked for: logged, nothing changes.
-    /// Preparing while the run waits for its first tap leaves that state first.
+    /// Preparing while a run waits for its first tap, plays or is paused leaves that run first.
     /// </summary>
     public bool PrepareBlockAndSong(int songId)
     {
@@ -184,8 +184,10 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
             return false;
         }
 
+        // A run waiting for its tap (or still going) would otherwise start, or move, the road of the new song on the
+        // old song's music: leave it first; the new run starts once the new music has loaded.
         var logic = GameLogic.Instance;
-        if (logic.State == GameState.RunWait)
+        if (logic.State is GameState.RunWait or GameState.BlockRun or GameState.GoldRun or GameState.Pause)
         {
             RunPeers.Screens.SetGuideState(false);
             logic.State = GameState.Wind;
