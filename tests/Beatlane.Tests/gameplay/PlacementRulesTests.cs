@@ -48,21 +48,28 @@ public sealed class PlacementRulesTests : IDisposable
         JsonElement? finish = null;
         var finishCoins = 0;
         var rowIndex = -1;
+        var rowX = 0d;
         foreach (var line in lines)
         {
             switch (Kind(line))
             {
                 case "row":
                     rowIndex = line.GetProperty("index").GetInt32();
+                    rowX = line.GetProperty("x").GetDouble();
                     break;
                 case "finish":
                     finish = line;
                     break;
                 case "BlockBomb":
                     var y = line.GetProperty("y").GetDouble();
-                    if (Math.Abs(y - 1d) < 1e-6 && (coinRows.Count == 0 || coinRows[^1] != rowIndex))
+                    if (Math.Abs(y - 1d) < 1e-6)
                     {
-                        coinRows.Add(rowIndex);
+                        // A fresh profile is in the tutorial: coin groups stay on the row's centre.
+                        Assert.Equal(rowX, line.GetProperty("x").GetDouble(), 3);
+                        if (coinRows.Count == 0 || coinRows[^1] != rowIndex)
+                        {
+                            coinRows.Add(rowIndex);
+                        }
                     }
                     else if (y < 0.9d)
                     {
@@ -129,6 +136,36 @@ public sealed class PlacementRulesTests : IDisposable
         using var output = new StringWriter();
         Assert.Equal(1, RoadDump.Run(4242, output));
         Assert.Contains("cannot be prepared", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void After_the_tutorial_coin_groups_change_lanes_and_a_player_with_stars_finishes_on_a_stage()
+    {
+        UserDataCtrl.Instance.WriteNovice();
+        UserDataCtrl.Instance.AddStarCount();
+        UserDataCtrl.Instance.AddStarCount();
+        GameRandom.Seed(11);
+        var lines = Dump(1001);
+
+        var rowX = 0d;
+        var offCentre = 0;
+        foreach (var line in lines)
+        {
+            if (Kind(line) == "row")
+            {
+                rowX = line.GetProperty("x").GetDouble();
+            }
+            else if (Kind(line) == "BlockBomb" && Math.Abs(line.GetProperty("y").GetDouble() - 1d) < 1e-6
+                && Math.Abs(line.GetProperty("x").GetDouble() - rowX) > 1d)
+            {
+                offCentre++;
+            }
+        }
+
+        Assert.True(offCentre > 0);
+        var finish = Assert.Single(lines, l => Kind(l) == "finish");
+        Assert.True(finish.GetProperty("stage").GetBoolean());
+        Assert.DoesNotContain(lines, l => Kind(l) == "BlockBomb" && l.GetProperty("y").GetDouble() < 0.9d);
     }
 
     private static bool Consecutive(List<Main> events, int previousRow, int row)
