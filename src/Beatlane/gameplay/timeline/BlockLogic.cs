@@ -382,7 +382,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     {
         if (!Bombs.Remove(bomb))
         {
-            Log.Info("RemoveBomb: not on the road at " + bomb._Pos.ToString());
+            Log.Info("RemoveBomb: not on the road at " + bomb._Pos.ToString("F2", CultureInfo.InvariantCulture));
             return;
         }
 
