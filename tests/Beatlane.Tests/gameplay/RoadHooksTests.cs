@@ -32,6 +32,32 @@ public sealed class RoadHooksTests : IDisposable
         Assert.True((int)summary["pools"]!["Block_Cube"]!["created"]! > 0);
     }
 
+    [Theory]
+    [InlineData("16.667", null)]
+    [InlineData("33.333", null)]
+    [InlineData("22.222", null)]
+    [InlineData("16.667", "6:300")]
+    [InlineData("33.333", "6:300")]
+    public void Any_frame_rate_and_a_stall_keep_the_road_on_the_beat(string frameMs, string? stall)
+    {
+        var script = Path.Combine(game.DataDir, "tap.txt");
+        File.WriteAllText(script, "2.0 tap 360 900\n");
+        var summaryFile = Path.Combine(game.DataDir, "s.json");
+        List<string> args = ["--headless", "--frame-ms", frameMs, "--seconds", "30", "--data-dir", Path.Combine(game.DataDir, "d"), "--script", script, "--summary", summaryFile];
+        if (stall is not null)
+        {
+            args.AddRange(["--stall", stall]);
+        }
+
+        Assert.Equal(0, GameProgram.Run([.. args], TextWriter.Null, TextWriter.Null));
+        var summary = JsonNode.Parse(File.ReadAllText(summaryFile))!.AsObject();
+        var sync = summary["sync"]!;
+        // At 30 s of game time, 28 s of music: the same rows have crossed at every frame rate.
+        Assert.Equal(19, (int)sync["rowsCrossed"]!);
+        Assert.InRange((double)sync["maxAbsErrorMs"]!, 0d, 2d);
+        Assert.InRange((double)summary["run"]!["musicMs"]!, 27900d, 28100d);
+    }
+
     [Fact]
     public void The_song_option_prepares_that_song_at_start_up()
     {

@@ -28,7 +28,7 @@ public sealed class TutorialRunTests : IDisposable
 
         // Mid-run the road's clock is the music's position, and a frame allocates nothing.
         game.StepSeconds(20);
-        Assert.Equal(MusicPlayer.GetCurrentPosition(handle), logic.Clock.Ms, 0);
+        Assert.Equal(NativeAudioMgr.Instance.FramePositionMs, logic.Clock.Ms, 6);
         var before = GC.GetAllocatedBytesForCurrentThread();
         game.StepFrames(120);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -111,7 +111,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     private double platformZ0;
     private double finishZ0;
     private bool finishPlaced;
-    private float musicSampleMs;
+    private double musicSampleMs;
     private bool musicSamplePlaying;
 
     public BlockLogic() => TimeMgr.Instance?.AddEvent(TimeState.Share, TimeUpdate);
@@ -403,12 +403,12 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
         }
     }
 
-    /// <summary>The scheduler's frame step (share channel): samples the music once, then <see cref="Step"/>.</summary>
+    /// <summary>The scheduler's frame step (share channel): the frame's music sample and uncut frame length, then <see cref="Step"/>.</summary>
     public void TimeUpdate(int t1, float t2)
     {
         _ = t1;
         SampleMusic();
-        Step(GameLogic.Instance.State, t2, musicSampleMs, musicSamplePlaying, Time.unscaledDeltaTime * 1000d);
+        Step(GameLogic.Instance.State, t2, musicSampleMs, musicSamplePlaying, Time.realDeltaTime * 1000d);
     }
 
     /// <summary>
@@ -669,9 +669,8 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     private void SampleMusic()
     {
         var audio = NativeAudioMgr.Instance;
-        var handle = audio.MusicID;
-        musicSampleMs = MusicPlayer.GetCurrentPosition(handle);
-        musicSamplePlaying = MusicPlayer.IsPlaying(handle);
+        musicSampleMs = audio.FramePositionMs;
+        musicSamplePlaying = MusicPlayer.IsPlaying(audio.MusicID);
     }
 
     // The heard position from the player's sample counter at the end of the frame's road step.
@@ -682,7 +681,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
             return fallbackMs;
         }
 
-        var position = MusicPlayer.GetCurrentPosition(NativeAudioMgr.Instance.MusicID);
+        var position = NativeAudioMgr.Instance.HeardPositionMs;
         return position < 0 ? fallbackMs : position;
     }
 }
