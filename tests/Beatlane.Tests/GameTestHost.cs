@@ -112,6 +112,9 @@ public sealed class GameTestHost : IDisposable
     {
         host?.Dispose();
         Log.RemoveSink(OnLog);
+
+        // A song still decoding would hand its completion to the next test's player: release it, so it is dropped.
+        ReleaseMusic();
         GameReset.ResetAll();
         Application.SystemMemorySize = systemMemory;
         try
@@ -121,6 +124,19 @@ public sealed class GameTestHost : IDisposable
         catch (IOException)
         {
             // A file still open elsewhere; the folder is in the temporary area anyway.
+        }
+    }
+
+    private static void ReleaseMusic()
+    {
+        if (!NativeAudioMgr.HasInstance)
+        {
+            return;
+        }
+
+        foreach (var handle in NativeAudioMgr.Instance.Dic.Values)
+        {
+            MusicPlayer.Release(handle);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beatlane.Gameplay;
 
 namespace Beatlane;
 
@@ -45,7 +46,7 @@ public sealed class NativeAudioMgr : Singleton<NativeAudioMgr>
     public NativeAudioMgr() => TimeMgr.Instance?.AddEvent(TimeState.Share, TimeUpdate);
 
     /// <summary>The handle of the song the block timeline is set to play.</summary>
-    public int MusicID => Dic.TryGetValue(BlockLogicStandIn.ToPalyMp3Id, out var handle) ? handle : NoHandle;
+    public int MusicID => Dic.TryGetValue(BlockLogic.Instance.ToPalyMp3Id, out var handle) ? handle : NoHandle;
 
     /// <summary>Loads a song's music: shipped songs from the shipped-data folder, others from the download cache or by download.</summary>
     public void LoadAAudio(int songID, AudioLoadSucce cb)

@@ -1,4 +1,5 @@
 using Beatlane.Engine.Services.Analytics;
+using Beatlane.Gameplay;
 using Beatlane.Tests.Services;
 
 namespace Beatlane.Tests.Data;
@@ -113,7 +114,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public void Stars_of_the_current_song_only_rise()
     {
-        BlockLogicStandIn.ToPalyMp3Id = 1009;
+        BlockLogic.Instance.ToPalyMp3Id = 1009;
 
         Profile.ChangeStar(3);
         Profile.ChangeStar(2);
@@ -128,7 +129,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public void Reward_raises_stars_and_adds_the_gold()
     {
-        BlockLogicStandIn.ToPalyMp3Id = 1021;
+        BlockLogic.Instance.ToPalyMp3Id = 1021;
 
         Profile.Reward(35, 2);
 

@@ -152,7 +152,8 @@ public sealed class CommandLineTests : IDisposable
         var summary = JsonNode.Parse(File.ReadAllText(summaryFile))!.AsObject();
         Assert.Equal(60, (int)summary["frames"]!);
         Assert.Equal(1.0, (double)summary["gameSeconds"]!, 3);
-        Assert.Equal("Boot", (string)summary["state"]!);
+        // A fresh profile opens on the tutorial song, laid out and waiting for the first tap.
+        Assert.Equal("RunWait", (string)summary["state"]!);
         Assert.Empty(summary["openScreens"]!.AsArray());
         foreach (var field in new[] { "maxFrameMs", "allocatedBytesPerFrame", "startupMs", "peakWorkingSetMB" })
         {

@@ -1,5 +1,6 @@
 namespace Beatlane.Tests.shell;
 
+using Beatlane.Gameplay;
 using Beatlane.Tests.songs.Audio;
 
 /// <summary>
@@ -71,7 +72,7 @@ public sealed class SchedulerStallTests : IDisposable
             z -= Speed * t2 / 1000.0;
         });
         scope.Shipped(1021, seconds);
-        BlockLogicStandIn.ToPalyMp3Id = 1021;
+        BlockLogic.Instance.ToPalyMp3Id = 1021;
         NativeAudioMgr.Instance.LoadAAudio(1021, _ => { });
         scope.FinishLoads();
         NativeAudioMgr.Instance.Play();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beatlane.Gameplay;
 
 namespace Beatlane;
 
@@ -73,7 +74,7 @@ public sealed class UserData : IData
     /// <summary>Raises the current song's stars to <paramref name="star"/> if that is higher; reports whether it did.</summary>
     public bool ChangeStar(int star)
     {
-        var song = Find(BlockLogicStandIn.ToPalyMp3Id);
+        var song = Find(BlockLogic.Instance.ToPalyMp3Id);
         if (song is null || song.Stars >= star)
         {
             return false;

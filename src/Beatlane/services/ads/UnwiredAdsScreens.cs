@@ -8,7 +8,7 @@ public sealed class UnwiredAdsScreens : IAdsScreens
 {
     public bool IsNextSongMode => false;
 
-    public void ReducePlayCount() => Missing("the timeline's run counter (BlockLogic.ReducePlayCount)");
+    public void ReducePlayCount() => Gameplay.BlockLogic.Instance.ReducePlayCount();
 
     public void ResumeDeathCountdown() => Missing("the death screen's countdown (DiedViewCtrl.Stop)");
 

@@ -8,6 +8,8 @@ namespace Beatlane;
 /// </summary>
 public static class GameRunner
 {
+    private static readonly TimeSpan HeadlessLoadWait = TimeSpan.FromSeconds(30);
+
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error, Func<bool>? displayAvailable = null)
     {
         InputScript? script = null;
@@ -61,6 +63,13 @@ public static class GameRunner
         var first = true;
         while (!host.IsStopping)
         {
+            if (options.Headless && MusicPlayer.PendingLoads > 0)
+            {
+                // Headless frames run faster than real time: a song's music is ready on the frame after it was asked
+                // for, as on a phone that decodes while the loading screen shows, so runs are repeatable.
+                MusicPlayer.FinishPendingLoads(HeadlessLoadWait);
+            }
+
             host.Step(backend.BeginFrame());
             if (first)
             {

@@ -1,3 +1,5 @@
+using Beatlane.Gameplay;
+
 namespace Beatlane;
 
 /// <summary>
@@ -167,10 +169,8 @@ public static class GameStart
     {
     }
 
-    // Puts the game state machine into Wind; runs once the game state machine exists.
-    private static void EnterMenuState()
-    {
-    }
+    // The menus are shown: the game state machine enters Wind.
+    private static void EnterMenuState() => GameLogic.Instance.State = GameState.Wind;
 
     // Opens and at once closes the song-list pop-up (FruitViewCtrl) so it exists before the player asks for it;
     // runs once the song list exists.
@@ -181,14 +181,22 @@ public static class GameStart
     // The tutorial is pending until the profile records it as done.
     private static bool IsTutorialPending() => UserDataCtrl.Instance.IsFirstLogic;
 
-    // Prepares the tutorial song (NoviceGuide.PlaySong); runs once the tutorial exists.
+    // Prepares the tutorial song, or the song asked for on the command line ("--song ID").
     private static void PrepareTutorialSong()
     {
+        if (!StartSongOption.TryPrepare())
+        {
+            NoviceGuide.Instance.PlaySong();
+        }
     }
 
-    // Prepares the song of the player's level (GameLogic.PlaySongByLevelID); runs once the game state machine exists.
+    // Prepares the song of the player's level, or the song asked for on the command line ("--song ID").
     private static void PrepareLevelSong()
     {
+        if (!StartSongOption.TryPrepare())
+        {
+            GameLogic.Instance.PlaySongByLevelID();
+        }
     }
 
     // Registers the player's per-frame step (PlayerLogic.Init); runs once the player controller exists.
@@ -196,12 +204,9 @@ public static class GameStart
     {
     }
 
-    // Creates the game state machine; runs once the game state machine exists.
-    private static void EnsureGameLogic()
-    {
-    }
+    // Creates the game state machine (it listens for health changes from now on).
+    private static void EnsureGameLogic() => _ = GameLogic.Instance;
 
-    // Hands pause and resume to the game state machine, which writes the save files on pause; runs once the
-    // game state machine exists.
-    private static void ForwardPauseToGameLogic(bool pause) => _ = pause;
+    // Hands pause and resume to the game state machine, which writes the save files on pause.
+    private static void ForwardPauseToGameLogic(bool pause) => GameLogic.Instance.OnApplicationPause(pause);
 }

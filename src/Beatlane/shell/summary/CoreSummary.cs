@@ -6,7 +6,7 @@ namespace Beatlane;
 /// <summary>The fields every summary has.</summary>
 public sealed class CoreSummary : ISummaryContributor
 {
-    /// <summary>The state reported while no game state machine reports one.</summary>
+    /// <summary>The state reported before the game state machine exists.</summary>
     public const string BootState = "Boot";
 
     public void Contribute(SummaryContext context, JsonObject summary)
@@ -14,7 +14,7 @@ public sealed class CoreSummary : ISummaryContributor
         var stats = context.Stats;
         summary["frames"] = stats.Frames;
         summary["gameSeconds"] = Math.Round(Time.time, 3);
-        summary["state"] = BootState;
+        summary["state"] = Gameplay.GameLogic.HasInstance ? Gameplay.GameLogic.Instance.State.ToString() : BootState;
         var open = new JsonArray();
         if (UIManager.HasInstance)
         {

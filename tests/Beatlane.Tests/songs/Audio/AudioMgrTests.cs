@@ -1,3 +1,5 @@
+using Beatlane.Gameplay;
+
 namespace Beatlane.Tests.songs.Audio;
 
 /// <summary>One-shots, the button melody and the menu music.</summary>
@@ -49,7 +51,7 @@ public sealed class AudioMgrTests : IDisposable
         Mgr.Sound(ShotName.getGold);
         Mgr.PlayOneShot(ShotName.getGold, 1f);
         Mgr.PlayBgMusic(menuMusic);
-        BlockLogicStandIn.ToPalyMp3Id = 1009;
+        BlockLogic.Instance.ToPalyMp3Id = 1009;
         NativeAudioMgr.Instance.LoadAAudio(1009, _ => { });
         scope.FinishLoads();
         NativeAudioMgr.Instance.Play();

@@ -1,3 +1,5 @@
+using Beatlane.Gameplay;
+
 namespace Beatlane.Tests.songs.Audio;
 
 /// <summary>The run's music: where a song is loaded from, the handle map, play and pause, the end and the fade.</summary>
@@ -46,7 +48,7 @@ public sealed class NativeAudioMgrTests : IDisposable
     public void ASongFoundNowhereIsDownloadedAndThenLoaded()
     {
         GameObject.Find("MainScript")!.AddComponent<IEnumeratorMgr>();
-        BlockLogicStandIn.ToPalyMp3Id = 1022;
+        BlockLogic.Instance.ToPalyMp3Id = 1022;
         Mgr.LoadAAudio(1022, loaded.Add);
         scope.FinishLoads();
         Assert.Empty(loaded);
@@ -110,14 +112,14 @@ public sealed class NativeAudioMgrTests : IDisposable
         Mgr.Dic[1029] = MusicPlayer.Load("mp3/1029.mp3", MusicFolder.StreamingAssets, null);
         scope.FinishLoads();
 
-        BlockLogicStandIn.ToPalyMp3Id = 1029;
+        BlockLogic.Instance.ToPalyMp3Id = 1029;
         Mgr.Play();
         scope.Advance(100);
         Assert.Equal(1000, Mgr.ClipLength);
         Assert.Equal(100, Mgr.getCurrentPosition());
 
         // A song without a handle yet: calls reach no player and nothing fails.
-        BlockLogicStandIn.ToPalyMp3Id = 1500;
+        BlockLogic.Instance.ToPalyMp3Id = 1500;
         Assert.Equal(NativeAudioMgr.NoHandle, Mgr.MusicID);
         Mgr.Play();
         Mgr.Pause();
@@ -221,7 +223,7 @@ public sealed class NativeAudioMgrTests : IDisposable
 
     private void Load(int songId)
     {
-        BlockLogicStandIn.ToPalyMp3Id = songId;
+        BlockLogic.Instance.ToPalyMp3Id = songId;
         Mgr.LoadAAudio(songId, loaded.Add);
         scope.FinishLoads();
     }

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Beatlane.Gameplay;
 
 namespace Beatlane.Tests.songs.download;
 
@@ -105,7 +106,7 @@ public sealed class DownloadFaultTests : IAsyncLifetime
     {
         Directory.CreateDirectory(Path.GetDirectoryName(rig.CachedFile())!);
         File.WriteAllBytes(rig.CachedFile(), SongLibraryFolder.Id3AndNoise(40_000));
-        BlockLogicStandIn.ToPalyMp3Id = SongLibraryFolder.SongId;
+        BlockLogic.Instance.ToPalyMp3Id = SongLibraryFolder.SongId;
         LoadingMp3Ctrl.Instance.SetTitle(true, SongLibraryFolder.SongId, false);
         var loaded = new List<int>();
 

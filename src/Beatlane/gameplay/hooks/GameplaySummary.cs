@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+
+namespace Beatlane.Gameplay;
+
+/// <summary>The summary's run ("run"), the beat error of the road ("sync") and the road pools ("pools").</summary>
+public sealed class GameplaySummary : ISummaryContributor
+{
+    public void Contribute(SummaryContext context, JsonObject summary)
+    {
+        if (!BlockLogic.HasInstance)
+        {
+            return;
+        }
+
+        var timeline = BlockLogic.Instance;
+        var data = GameRunData.Instance;
+        summary["run"] = new JsonObject
+        {
+            ["song"] = timeline.lastSongId,
+            ["eventsCreated"] = timeline.currentIndex,
+            ["eventCount"] = timeline.EventCount,
+            ["blocksOnRoad"] = timeline.Blocks.Count,
+            ["bombsOnRoad"] = timeline.Bombs.Count,
+            ["progress"] = Math.Round(timeline.gameProgress, 4),
+            ["musicMs"] = Math.Round(timeline.Clock.Ms, 1),
+            ["stars"] = data.nowstarCount,
+            ["health"] = data.health,
+            ["score"] = data.sorce,
+            ["combo"] = 0,
+        };
+        var sync = timeline.Sync;
+        summary["sync"] = new JsonObject
+        {
+            ["rowsCrossed"] = sync.RowsCrossed,
+            ["meanAbsErrorMs"] = Math.Round(sync.MeanAbsErrorMs, 3),
+            ["maxAbsErrorMs"] = Math.Round(sync.MaxAbsErrorMs, 3),
+        };
+        var pools = new JsonObject();
+        if (PoolMgr.HasInstance)
+        {
+            foreach (var (kind, pool) in PoolMgr.Instance.poolsDic.OrderBy(p => (int)p.Key))
+            {
+                pools[kind.ToString()] = new JsonObject { ["created"] = pool.allCreate, ["active"] = pool.ActiveCount() };
+            }
+        }
+
+        summary["pools"] = pools;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Beatlane.Gameplay;
+
+/// <summary>
+/// Stands in for the player controller, the weapon and the camera until they are built: the run set-up picks the
+/// weapon that goes on the road, gives the run the song's health and ends the weapon's entry at once (as the weapon
+/// does once its model is installed); the other calls do nothing.
+/// </summary>
+public sealed class StandInRunPlayer : IRunPlayer
+{
+    /// <summary>Health of a song without a health entry.</summary>
+    public const int DefaultHealth = 3;
+
+    public int GameBloodValue { get; set; } = DefaultHealth;
+
+    public float goldRate => 1f;
+
+    public bool isEnd => false;
+
+    /// <summary>The weapon the last run set-up put on the road.</summary>
+    public int RoadEquipID { get; private set; }
+
+    public void ResetCombo()
+    {
+    }
+
+    public void GameReady()
+    {
+        RoadEquipID = RoadWeapon.WornID();
+        GameLogic.Instance.WeaponEntryEnded();
+        var blood = SongListMgr.Instance.GetSong(BlockLogic.Instance.ToPalyMp3Id)?.bloodCount ?? DefaultHealth;
+        GameBloodValue = blood;
+        GameRunData.Instance.health = blood;
+    }
+
+    public void ResetWaitTime(float seconds)
+    {
+    }
+
+    public void PlayAnimation(int state)
+    {
+    }
+
+    public void SetChildRotation(Vector3 euler)
+    {
+    }
+
+    public void ResetPos()
+    {
+    }
+
+    public void MoveCameraToPlayer()
+    {
+    }
+
+    public void PlayEffect(EffectType kind, Vector3 position, float seconds)
+    {
+    }
+
+    public void ResetRoleCamera()
+    {
+    }
+}
