@@ -2,11 +2,15 @@ using System.Text.Json.Nodes;
 
 namespace Beatlane.Gameplay;
 
-/// <summary>The summary's run ("run"), the beat error of the road ("sync") and the road pools ("pools").</summary>
+/// <summary>
+/// The summary's run ("run"), the beat error of the road ("sync"), the road pools ("pools") and the plays of each
+/// effect kind ("effects").
+/// </summary>
 public sealed class GameplaySummary : ISummaryContributor
 {
     public void Contribute(SummaryContext context, JsonObject summary)
     {
+        summary["effects"] = EffectPlays();
         if (!BlockLogic.HasInstance)
         {
             return;
@@ -45,5 +49,27 @@ public sealed class GameplaySummary : ISummaryContributor
         }
 
         summary["pools"] = pools;
+    }
+
+    /// <summary>Plays per effect kind, by kind name, for the kinds played at least once.</summary>
+    public static JsonObject EffectPlays()
+    {
+        var plays = new JsonObject();
+        if (!EffectMgr.HasInstance)
+        {
+            return plays;
+        }
+
+        for (var k = 0; k < EffectMgr.KindCount; k++)
+        {
+            var kind = (EffectType)k;
+            var n = EffectMgr.Instance.Plays(kind);
+            if (n > 0)
+            {
+                plays[kind.ToString()] = n;
+            }
+        }
+
+        return plays;
     }
 }

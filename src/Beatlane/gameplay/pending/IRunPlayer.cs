@@ -39,9 +39,6 @@ public interface IRunPlayer
     /// <summary>The camera back to the player (CameraLogic.MoveToPlayer).</summary>
     void MoveCameraToPlayer();
 
-    /// <summary>Plays a 2D effect at <paramref name="position"/> for <paramref name="seconds"/> (EffectMgr.PlayEffect).</summary>
-    void PlayEffect(EffectType kind, Vector3 position, float seconds);
-
     /// <summary>The role camera for the worn weapon (CameraLogic.ResetRoleCamera).</summary>
     void ResetRoleCamera();
 }

@@ -54,10 +54,6 @@ public sealed class StandInRunPlayer : IRunPlayer
     {
     }
 
-    public void PlayEffect(EffectType kind, Vector3 position, float seconds)
-    {
-    }
-
     public void ResetRoleCamera()
     {
     }

@@ -200,7 +200,7 @@ public sealed class GameLogic : GameLogicMess<GameLogic>
     /// <summary>The finish sequence has ended: confetti, maybe an interstitial, then the win screen.</summary>
     public void RewardEnd()
     {
-        Player.PlayEffect(EffectType.RP_EF_EmdConfeitti_001, new Vector3(0f, 5f, -1f), 3f);
+        EffectMgr.Instance.PlayEffect(EffectType.RP_EF_EmdConfeitti_001, EffectDimensionality._2D, new Vector3(0f, 5f, -1f), Vector3.Zero, 3f);
         OfferInterstitialOrSound();
         Screens.OpenWinScreen();
     }
