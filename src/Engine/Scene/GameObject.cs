@@ -127,9 +127,10 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -148,9 +149,13 @@ public sealed class GameObject
         }
 
         GetComponents(results);
-        foreach (var child in transform.Children)
+
+        // By index: a foreach over the read-only list would allocate an enumerator at every level, and particle
+        // systems walk their children at every play, stop and clear.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.gameObject.GetComponentsInChildren(results, includeInactive);
+            children[i].gameObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 

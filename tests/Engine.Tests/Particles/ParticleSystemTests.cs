@@ -339,6 +339,32 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void PlayStopAndClearOfASystemWithChildrenAllocateNothing()
+    {
+        var root = new GameObject("effect");
+        var ps = root.AddComponent<ParticleSystem>();
+        for (var i = 0; i < 3; i++)
+        {
+            var child = new GameObject("part");
+            child.transform.SetParent(root.transform);
+            child.AddComponent<ParticleSystem>();
+        }
+
+        void Replay()
+        {
+            ps.Stop(true, clear: true);
+            ps.Clear();
+            ps.Play();
+        }
+
+        Replay();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Replay();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(root.GetComponentInChildren<ParticleSystem>());
+    }
+
     private static ParticleSystem NewSystem()
     {
         var go = new GameObject("effect");
