@@ -29,9 +29,19 @@ public sealed class StandInRunPlayer : IRunPlayer
     {
         RoadEquipID = RoadWeapon.WornID();
         GameLogic.Instance.WeaponEntryEnded();
-        var blood = SongListMgr.Instance.GetSong(BlockLogic.Instance.ToPalyMp3Id)?.bloodCount ?? DefaultHealth;
-        GameBloodValue = blood;
-        GameRunData.Instance.health = blood;
+        RefreshBloodValue(SongListMgr.Instance.GetSong(BlockLogic.Instance.ToPalyMp3Id)?.bloodCount ?? DefaultHealth);
+    }
+
+    public void RefreshBloodValue(int n)
+    {
+        GameBloodValue = n;
+        GameRunData.Instance.health = n;
+    }
+
+    public void ChangeEquip() => RoadEquipID = RoadWeapon.WornID();
+
+    public void ResetTouch()
+    {
     }
 
     public void ResetWaitTime(float seconds)
