@@ -25,9 +25,15 @@ public sealed class StandInRunPlayer : IRunPlayer
     {
     }
 
+    /// <summary>Where the weapon stands on the start platform: the road's centre at the judge line.</summary>
+    public static readonly Vector3 StartPosition = new(25f, 0f, SceneConst.RunJudgeZ);
+
     public void GameReady()
     {
         RoadEquipID = RoadWeapon.WornID();
+
+        // The run screen's energy meter sits over the weapon.
+        GameRunViewCtrl.Instance.SetSlightPos(StartPosition + new Vector3(0f, 3f, 0f));
         GameLogic.Instance.WeaponEntryEnded();
         RefreshBloodValue(SongListMgr.Instance.GetSong(BlockLogic.Instance.ToPalyMp3Id)?.bloodCount ?? DefaultHealth);
     }

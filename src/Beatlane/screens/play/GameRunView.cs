@@ -53,6 +53,8 @@ public sealed class GameRunView : ViewBase
     public GameObject? tutorial;
     public Button? confirmBtn;
     public Image? guideFrames;
+    public Text? tutorialTitle;
+    public Text? tutorialTip;
     public Button? settingBtn;
     public Button? shopBtn;
     public Button? songBtn;
@@ -123,6 +125,8 @@ public sealed class GameRunView : ViewBase
         tutorial = ui.Find("Guide")?.gameObject;
         confirmBtn = Bind(ui, "Guide/Panel/Confirm", () => GameRunViewCtrl.Instance.ConfirmTutorial());
         guideFrames = Get<Image>(ui, "Guide/Panel/SpriteRender");
+        tutorialTitle = Get<Text>(ui, "Guide/Panel/Title");
+        tutorialTip = Get<Text>(ui, "Guide/Panel/Tip");
         settingBtn = Bind(ui, "SettingBtn", () => MessageSend.Send((ushort)RunningMes.SettingClick));
         shopBtn = Bind(ui, "ShopBtn", () => MessageSend.Send((ushort)RunningMes.ShopClick));
         songBtn = Bind(ui, "SongBtn", () => MessageSend.Send((ushort)RunningMes.SongClick));
@@ -240,10 +244,20 @@ public sealed class GameRunView : ViewBase
 
     public void SetEffectBar(bool on) => barEffect?.SetActive(on);
 
-    /// <summary>The progress bar (running) or the pre-run menu; the health group scaled in with the bar.</summary>
+    /// <summary>
+    /// The progress bar (running) or the pre-run menu; the health group scaled in with the bar. Score and combo belong
+    /// to the running display, and the wearables list to the pre-run menu.
+    /// </summary>
     public void ShowBarState(bool b)
     {
         progressBar?.gameObject.SetActive(b);
+        ShowTexts(b);
+        if (b)
+        {
+            ParkWearList();
+            wearBtn?.gameObject.SetActive(false);
+        }
+
         songBG?.SetActive(!b);
         settingBtn?.gameObject.SetActive(!b);
         songBtn?.gameObject.SetActive(!b);

@@ -218,6 +218,8 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
         SetText(view.guideText, LanguageMgr.GetString(LanguageID.game_tip));
         SetText(view.continueText, LanguageMgr.GetString(LanguageID.pause_continue));
         SetText(view.endText, LanguageMgr.GetString(LanguageID.pause_exit));
+        SetText(view.tutorialTitle, LanguageMgr.GetString(LanguageID.tip_tip));
+        SetText(view.tutorialTip, LanguageMgr.GetString(LanguageID.tip_hit));
     }
 
     /// <summary>A new run on screen: run data reset, pause window hidden, score 0, combo x0, full health icons, bar and stars empty.</summary>
