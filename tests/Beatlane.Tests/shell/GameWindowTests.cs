@@ -23,7 +23,8 @@ public sealed class GameWindowTests : IDisposable
         Directory.CreateDirectory(folder);
         var shot = Path.Combine(folder, "splash.png");
 
-        var exit = RunGame("--data-dir", Path.Combine(folder, "data"), "--seconds", "2.5", "--screenshot", "2:" + shot);
+        // The splash steps aside when the run screen opens, once the first song's music has loaded (about half a second).
+        var exit = RunGame("--data-dir", Path.Combine(folder, "data"), "--seconds", "2.5", "--screenshot", "0.25:" + shot);
 
         Assert.Equal(0, exit);
         using var stream = File.OpenRead(shot);

@@ -57,6 +57,7 @@ public sealed class GameRunViewPreview : IScreenPreview
             return;
         }
 
+        view.HideTutorial();
         ctrl.SetGuideState(false);
         ctrl.SetBarState(true);
         ctrl.SetPauseBtn(true);
