@@ -45,9 +45,14 @@ public sealed class GameRunViewPreview : IScreenPreview
         {
             view.ShowTutorial();
         }
+        else
+        {
+            view.HideTutorial();
+        }
 
         if (words.Contains("wear"))
         {
+            view.ShowMenuButtons(true);
             view.OpenWearList();
         }
 
@@ -57,7 +62,6 @@ public sealed class GameRunViewPreview : IScreenPreview
             return;
         }
 
-        view.HideTutorial();
         ctrl.SetGuideState(false);
         ctrl.SetBarState(true);
         ctrl.SetPauseBtn(true);
