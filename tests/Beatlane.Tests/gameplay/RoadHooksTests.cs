@@ -42,9 +42,10 @@ public sealed class RoadHooksTests : IDisposable
     public void Any_frame_rate_and_a_stall_keep_the_road_on_the_beat(string frameMs, string? stall)
     {
         var script = Path.Combine(game.DataDir, "tap.txt");
-        File.WriteAllText(script, "2.0 tap 360 900\n");
+        // The tutorial panel is confirmed first, so the run starts at 3 s.
+        File.WriteAllText(script, "2.6 tap 360 1040\n3.0 tap 360 900\n");
         var summaryFile = Path.Combine(game.DataDir, "s.json");
-        List<string> args = ["--headless", "--frame-ms", frameMs, "--seconds", "30", "--data-dir", Path.Combine(game.DataDir, "d"), "--script", script, "--summary", summaryFile];
+        List<string> args = ["--headless", "--frame-ms", frameMs, "--seconds", "31", "--data-dir", Path.Combine(game.DataDir, "d"), "--script", script, "--summary", summaryFile];
         if (stall is not null)
         {
             args.AddRange(["--stall", stall]);
@@ -53,7 +54,7 @@ public sealed class RoadHooksTests : IDisposable
         Assert.Equal(0, GameProgram.Run([.. args], TextWriter.Null, TextWriter.Null));
         var summary = JsonNode.Parse(File.ReadAllText(summaryFile))!.AsObject();
         var sync = summary["sync"]!;
-        // At 30 s of game time, 28 s of music: the same rows have crossed at every frame rate.
+        // At 31 s of game time, 28 s of music: the same rows have crossed at every frame rate.
         Assert.Equal(19, (int)sync["rowsCrossed"]!);
         Assert.InRange((double)sync["maxAbsErrorMs"]!, 0d, 2d);
         Assert.InRange((double)summary["run"]!["musicMs"]!, 27900d, 28100d);
