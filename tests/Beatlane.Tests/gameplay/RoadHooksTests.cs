@@ -14,7 +14,8 @@ public sealed class RoadHooksTests : IDisposable
     public void A_scripted_tap_runs_the_tutorial_on_the_beat_and_the_summary_tells_it()
     {
         var script = Path.Combine(game.DataDir, "tap.txt");
-        File.WriteAllText(script, "2.0 tap 360 900\n");
+        // The first launch's tutorial panel is confirmed (its button grows in after 2 s), then the road takes the tap.
+        File.WriteAllText(script, "2.6 tap 360 1040\n3.0 tap 360 900\n");
         var summaryFile = Path.Combine(game.DataDir, "s.json");
         var code = GameProgram.Run(["--headless", "--seconds", "12", "--data-dir", Path.Combine(game.DataDir, "d"), "--script", script, "--summary", summaryFile], TextWriter.Null, TextWriter.Null);
 
@@ -25,7 +26,7 @@ public sealed class RoadHooksTests : IDisposable
         var run = summary["run"]!;
         Assert.Equal(NoviceGuide.auditionID, (int)run["song"]!);
         Assert.Equal((int)run["eventCount"]!, (int)run["eventsCreated"]!);
-        Assert.InRange((double)run["musicMs"]!, 9900d, 10100d);
+        Assert.InRange((double)run["musicMs"]!, 8900d, 9100d);
         var sync = summary["sync"]!;
         Assert.True((int)sync["rowsCrossed"]! >= 3);
         Assert.InRange((double)sync["maxAbsErrorMs"]!, 0d, 2d);
@@ -41,9 +42,10 @@ public sealed class RoadHooksTests : IDisposable
     public void Any_frame_rate_and_a_stall_keep_the_road_on_the_beat(string frameMs, string? stall)
     {
         var script = Path.Combine(game.DataDir, "tap.txt");
-        File.WriteAllText(script, "2.0 tap 360 900\n");
+        // The tutorial panel is confirmed first, so the run starts at 3 s.
+        File.WriteAllText(script, "2.6 tap 360 1040\n3.0 tap 360 900\n");
         var summaryFile = Path.Combine(game.DataDir, "s.json");
-        List<string> args = ["--headless", "--frame-ms", frameMs, "--seconds", "30", "--data-dir", Path.Combine(game.DataDir, "d"), "--script", script, "--summary", summaryFile];
+        List<string> args = ["--headless", "--frame-ms", frameMs, "--seconds", "31", "--data-dir", Path.Combine(game.DataDir, "d"), "--script", script, "--summary", summaryFile];
         if (stall is not null)
         {
             args.AddRange(["--stall", stall]);
@@ -52,7 +54,7 @@ public sealed class RoadHooksTests : IDisposable
         Assert.Equal(0, GameProgram.Run([.. args], TextWriter.Null, TextWriter.Null));
         var summary = JsonNode.Parse(File.ReadAllText(summaryFile))!.AsObject();
         var sync = summary["sync"]!;
-        // At 30 s of game time, 28 s of music: the same rows have crossed at every frame rate.
+        // At 31 s of game time, 28 s of music: the same rows have crossed at every frame rate.
         Assert.Equal(19, (int)sync["rowsCrossed"]!);
         Assert.InRange((double)sync["maxAbsErrorMs"]!, 0d, 2d);
         Assert.InRange((double)summary["run"]!["musicMs"]!, 27900d, 28100d);

@@ -5,7 +5,7 @@ namespace Beatlane.Tests.gameplay;
 /// <summary>A headless run of the tutorial song from a fresh data folder, driven by the music.</summary>
 public sealed class TutorialRunTests : IDisposable
 {
-    private const string StartTap = "MainScript/UICamera/Canvas/UICanMoveRoot/StartTap";
+    private const string RunScreen = "MainScript/UICamera/Canvas/MainUIRoot/GameRunView/";
     private readonly GameTestHost game = new();
 
     public void Dispose() => game.Dispose();
@@ -21,7 +21,7 @@ public sealed class TutorialRunTests : IDisposable
         Assert.Equal(0d, logic.Clock.Ms);
         Assert.True(game.HasLog("Worn weapon 2 has no model"));
 
-        game.Tap(StartTap);
+        StartAsAPlayer();
         Assert.Equal(GameState.BlockRun, GameLogic.Instance.State);
         var handle = NativeAudioMgr.Instance.MusicID;
         Assert.True(MusicPlayer.IsPlaying(handle));
@@ -44,14 +44,14 @@ public sealed class TutorialRunTests : IDisposable
     public void A_second_run_of_the_song_creates_no_pooled_objects()
     {
         WaitForTheRoad();
-        game.Tap(StartTap);
+        StartAsAPlayer();
         RunToTheEnd();
         var created = Created();
 
         Assert.True(BlockLogic.Instance.PrepareBlockAndSong(NoviceGuide.auditionID));
         WaitForTheRoad();
         Assert.Equal(GameState.RunWait, GameLogic.Instance.State);
-        game.Tap(StartTap);
+        StartAsAPlayer();
         RunToTheEnd();
 
         Assert.Equal(created, Created());
@@ -60,6 +60,18 @@ public sealed class TutorialRunTests : IDisposable
 
     private static Dictionary<PoolType, int> Created() =>
         PoolMgr.Instance.poolsDic.ToDictionary(p => p.Key, p => p.Value.allCreate);
+
+    // The first launch shows the tutorial panel, whose confirm button grows in after 2 s; then the road takes the tap.
+    private void StartAsAPlayer()
+    {
+        if (game.Find(RunScreen + "Guide").activeInHierarchy)
+        {
+            game.StepSeconds(2.6);
+            game.Tap(RunScreen + "Guide/Panel/Confirm");
+        }
+
+        game.Tap(RunScreen + "start");
+    }
 
     private void WaitForTheRoad()
     {

@@ -152,9 +152,9 @@ public sealed class CommandLineTests : IDisposable
         var summary = JsonNode.Parse(File.ReadAllText(summaryFile))!.AsObject();
         Assert.Equal(60, (int)summary["frames"]!);
         Assert.Equal(1.0, (double)summary["gameSeconds"]!, 3);
-        // A fresh profile opens on the tutorial song, laid out and waiting for the first tap.
+        // A fresh profile opens on the tutorial song, laid out and waiting for the first tap on the run screen.
         Assert.Equal("RunWait", (string)summary["state"]!);
-        Assert.Empty(summary["openScreens"]!.AsArray());
+        Assert.Equal(["GameRunView"], summary["openScreens"]!.AsArray().Select(n => (string)n!));
         foreach (var field in new[] { "maxFrameMs", "allocatedBytesPerFrame", "startupMs", "peakWorkingSetMB" })
         {
             Assert.True((double)summary[field]! >= 0, field);

@@ -23,7 +23,9 @@ public sealed class GameWindowTests : IDisposable
         Directory.CreateDirectory(folder);
         var shot = Path.Combine(folder, "splash.png");
 
-        var exit = RunGame("--data-dir", Path.Combine(folder, "data"), "--seconds", "2.5", "--screenshot", "2:" + shot);
+        // The splash steps aside when the run screen opens, once the first song's music has loaded (half a second to
+        // a second), so it is caught early, with its loading bar a fifth full.
+        var exit = RunGame("--data-dir", Path.Combine(folder, "data"), "--seconds", "2.5", "--screenshot", "0.4:" + shot);
 
         Assert.Equal(0, exit);
         using var stream = File.OpenRead(shot);
@@ -47,7 +49,7 @@ public sealed class GameWindowTests : IDisposable
 
         // The title logo (warm orange and pink letters) in the upper third, the loading bar (cyan) near the bottom.
         Assert.True(Share(image, 300, 520, IsWarm) > 0.05, "no title logo where the splash puts it");
-        Assert.True(Share(image, 1360, 1420, IsCyan) > 0.05, "no loading bar where the splash puts it");
+        Assert.True(Share(image, 1360, 1420, IsCyan) > 0.02, "no loading bar where the splash puts it");
     }
 
     [DisplayFact]

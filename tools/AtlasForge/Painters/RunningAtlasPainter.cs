@@ -46,6 +46,7 @@ public sealed class RunningAtlasPainter : IAtlasPainter
         Spark("spark"),
         Trail("trail"),
         Marker("weapon_marker"),
+        .. GuideFramePainter.Frames(),
     ];
 
     private static SpriteArt Handle(string name)

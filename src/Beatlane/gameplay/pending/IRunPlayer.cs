@@ -41,4 +41,13 @@ public interface IRunPlayer
 
     /// <summary>The role camera for the worn weapon (CameraLogic.ResetRoleCamera).</summary>
     void ResetRoleCamera();
+
+    /// <summary>The worn weapon's model is loaded in place of the one on the road (PlayerLogic.ChangeEquip).</summary>
+    void ChangeEquip();
+
+    /// <summary>The drag is forgotten, so the next touch starts a new one (PlayerLogic touch state).</summary>
+    void ResetTouch();
+
+    /// <summary>The run's maximum and current health become <paramref name="n"/> (PlayerLogic.RefreshBloodValue).</summary>
+    void RefreshBloodValue(int n);
 }

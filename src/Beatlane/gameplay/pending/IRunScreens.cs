@@ -3,8 +3,8 @@ namespace Beatlane.Gameplay;
 /// <summary>
 /// What the game state machine and the timeline ask of the screens around a run: the run screen (GameRunViewCtrl),
 /// the main menu and song list, the death screen (DiedViewCtrl) and the win screen (CelebrateViewCtrl). The screens
-/// install the real one in <see cref="RunPeers.Screens"/> once they exist; until then <see cref="UnwiredRunScreens"/>
-/// stands in.
+/// install the real one in <see cref="RunPeers.Screens"/>; <see cref="RunScreens"/> (the run screen, the others still to come)
+/// is the default.
 /// </summary>
 public interface IRunScreens
 {

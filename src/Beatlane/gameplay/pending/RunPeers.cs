@@ -10,7 +10,7 @@ public static class RunPeers
 
     public static IRunScreens Screens
     {
-        get => screens ??= new UnwiredRunScreens();
+        get => screens ??= new RunScreens();
         set => screens = value;
     }
 

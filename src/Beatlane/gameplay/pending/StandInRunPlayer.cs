@@ -25,13 +25,29 @@ public sealed class StandInRunPlayer : IRunPlayer
     {
     }
 
+    /// <summary>Where the weapon stands on the start platform: the road's centre at the judge line.</summary>
+    public static readonly Vector3 StartPosition = new(25f, 0f, SceneConst.RunJudgeZ);
+
     public void GameReady()
     {
         RoadEquipID = RoadWeapon.WornID();
+
+        // The run screen's energy meter sits over the weapon.
+        GameRunViewCtrl.Instance.SetSlightPos(StartPosition + new Vector3(0f, 3f, 0f));
         GameLogic.Instance.WeaponEntryEnded();
-        var blood = SongListMgr.Instance.GetSong(BlockLogic.Instance.ToPalyMp3Id)?.bloodCount ?? DefaultHealth;
-        GameBloodValue = blood;
-        GameRunData.Instance.health = blood;
+        RefreshBloodValue(SongListMgr.Instance.GetSong(BlockLogic.Instance.ToPalyMp3Id)?.bloodCount ?? DefaultHealth);
+    }
+
+    public void RefreshBloodValue(int n)
+    {
+        GameBloodValue = n;
+        GameRunData.Instance.health = n;
+    }
+
+    public void ChangeEquip() => RoadEquipID = RoadWeapon.WornID();
+
+    public void ResetTouch()
+    {
     }
 
     public void ResetWaitTime(float seconds)

@@ -1,0 +1,68 @@
+using Beatlane.Gameplay;
+
+namespace Beatlane;
+
+/// <summary>
+/// The screens a run talks to: the run screen through <see cref="GameRunViewCtrl"/>; the main menu, song list,
+/// death screen and win screen are not built yet, so those calls do nothing.
+/// </summary>
+public sealed class RunScreens : IRunScreens
+{
+    private static GameRunViewCtrl Run => GameRunViewCtrl.Instance;
+
+    public void OpenRunScreen() => Run.OpenFrom();
+
+    public void CloseRunScreen() => Run.CloseFrom();
+
+    public void SetGuideState(bool show) => Run.SetGuideState(show);
+
+    public void SetPauseBtn(bool show) => Run.SetPauseBtn(show);
+
+    public void SetBar(float progress) => Run.SetBar(progress);
+
+    public void SetStar(int stars) => Run.SetStar(stars);
+
+    public void SetHeathValue() => Run.SetHeathValue();
+
+    public void RefreshHeath(int health) => Run.RefreshHeath(health);
+
+    public void AddHealth(int health) => Run.AddHealth(health);
+
+    public void RefeshGold() => Run.RefeshGold();
+
+    public void ShowPauseWindow() => Run.Pause();
+
+    public void HiedText(bool show) => Run.HiedText(show);
+
+    public void CloseMainMenu()
+    {
+    }
+
+    public void OpenMainMenuAndSongList()
+    {
+    }
+
+    public void SetSongListCurrent(int songId, int tablePosition)
+    {
+    }
+
+    public void OpenDeathScreen() => Log.Info("Run: the death screen (DiedViewCtrl) would open");
+
+    public void CloseDeathScreen()
+    {
+    }
+
+    public void DeathScreenRanInBackground()
+    {
+    }
+
+    public void OpenWinScreen() => Log.Info("Run: the win screen (CelebrateViewCtrl) would open");
+
+    public void CloseWinScreen()
+    {
+    }
+
+    public void PlayResultSound()
+    {
+    }
+}
