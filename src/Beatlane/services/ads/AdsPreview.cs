@@ -12,13 +12,19 @@ public static class AdsPreview
 {
     public static readonly IReadOnlyList<string> Kinds = ["interstitial", "rewarded", "banner"];
 
-    static AdsPreview() => EngineRuntime.RegisterReset(() => Kind = null);
+    static AdsPreview() => EngineRuntime.RegisterReset(Reset);
 
     /// <summary>The piece to show, or null for none.</summary>
     public static string? Kind { get; set; }
 
     /// <summary>Seconds of real time after start-up before the piece is shown.</summary>
     public static float StartSeconds { get; set; } = 1f;
+
+    private static void Reset()
+    {
+        Kind = null;
+        StartSeconds = 1f;
+    }
 
     internal static void RunIfRequested(GoogleAdsMgr manager)
     {

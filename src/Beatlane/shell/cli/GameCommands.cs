@@ -14,6 +14,9 @@ public static class GameCommands
 
     public static void Unregister(string name) => Registered.Remove(name);
 
+    /// <summary>Forgets every explicit registration (the game reset).</summary>
+    internal static void ClearRegistered() => Registered.Clear();
+
     public static IGameCommand? Find(string name) =>
         Registered.GetValueOrDefault(name) ?? Discovered.Find(c => c.Name == name);
 

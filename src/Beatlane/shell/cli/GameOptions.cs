@@ -13,6 +13,9 @@ public static class GameOptions
 
     public static void Unregister(string name) => Registered.Remove(name);
 
+    /// <summary>Forgets every explicit registration (the game reset).</summary>
+    internal static void ClearRegistered() => Registered.Clear();
+
     public static IGameOption? Find(string name) =>
         Registered.GetValueOrDefault(name) ?? Discovered.Find(o => o.Name == name);
 

@@ -15,6 +15,9 @@ public static class PoolFactories
 
     public static void Unregister(PoolType type) => Registered.Remove(type);
 
+    /// <summary>Forgets every explicit registration (the game reset).</summary>
+    internal static void ClearRegistered() => Registered.Clear();
+
     public static bool CanCreate(PoolType type) => Registered.ContainsKey(type) || FindClass(type) is not null;
 
     /// <summary>Constructs a new object of <paramref name="type"/>; fails for a kind without a class.</summary>

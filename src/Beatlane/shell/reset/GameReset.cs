@@ -16,6 +16,12 @@ public static class GameReset
         UIManager.ResetEvents();
         SplashScreen.Reset();
         GameRandom.Reset();
+        GameCommands.ClearRegistered();
+        GameOptions.ClearRegistered();
+        PoolFactories.ClearRegistered();
+        ScreenRegistry.ClearRegistered();
+        RunSummary.ClearRegistered();
+        ResourceValidator.ClearRegistered();
 
         // Every single instance and table registered its own reset when it was first created.
         EngineRuntime.ResetAll();

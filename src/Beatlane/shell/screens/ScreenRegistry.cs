@@ -16,6 +16,9 @@ public static class ScreenRegistry
 
     public static void Unregister(UIView view) => Registered.Remove(view);
 
+    /// <summary>Forgets every explicit registration (the game reset).</summary>
+    internal static void ClearRegistered() => Registered.Clear();
+
     /// <summary>Whether opening <paramref name="view"/> can create a view object.</summary>
     public static bool IsRegistered(UIView view) => Registered.ContainsKey(view) || FindClass(view) is not null;
 

@@ -12,6 +12,9 @@ public static class RunSummary
 
     public static void Unregister(ISummaryContributor contributor) => Registered.Remove(contributor);
 
+    /// <summary>Forgets every explicit registration (the game reset).</summary>
+    internal static void ClearRegistered() => Registered.Clear();
+
     /// <summary>The core fields first, then every other contributor by class name, then registered ones.</summary>
     public static List<ISummaryContributor> Contributors()
     {

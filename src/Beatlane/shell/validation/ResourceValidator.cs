@@ -9,6 +9,9 @@ public static class ResourceValidator
 
     public static void Unregister(IResourceCheck check) => Registered.Remove(check);
 
+    /// <summary>Forgets every explicit registration (the game reset).</summary>
+    internal static void ClearRegistered() => Registered.Clear();
+
     /// <summary>Every check, discovered ones by name, then registered ones in registration order.</summary>
     public static List<IResourceCheck> Checks() => [.. GameAssembly.CreateAll<IResourceCheck>().OrderBy(c => c.Name, StringComparer.Ordinal), .. Registered];
 

@@ -136,5 +136,6 @@ public static class SongServer
     {
         Stop();
         settings = null;
+        SettingsFile = null;
     }
 }

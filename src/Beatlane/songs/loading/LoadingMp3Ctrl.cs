@@ -22,6 +22,8 @@ public sealed class LoadingMp3Ctrl : ViewCtrl<LoadingMp3Ctrl>
     /// <summary>Always true; set again on every open.</summary>
     public static bool showClose = true;
 
+    static LoadingMp3Ctrl() => EngineRuntime.RegisterReset(() => showClose = true);
+
     /// <summary>The song may need a download.</summary>
     public bool netloading;
 
