@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 
+// A developer command (crash-safety drills) that writes the profile for a span of real time: not game code.
+#pragma warning disable RS0030
+
 namespace Beatlane;
 
 /// <summary>

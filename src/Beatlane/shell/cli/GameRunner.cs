@@ -75,7 +75,9 @@ public static class GameRunner
             {
                 first = false;
                 using var self = Process.GetCurrentProcess();
+#pragma warning disable RS0030 // the run summary measures start-up from the process start, in real time
                 startupMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+#pragma warning restore RS0030
             }
         }
 

@@ -1,8 +1,15 @@
+// The calendar helpers are the game's one reading of wall-clock time (daily sign-in, signed download addresses);
+// everything else takes time from the frame clock. BannedSymbols.txt bans the wall-clock reads elsewhere.
+#pragma warning disable RS0030
+
 namespace Beatlane;
 
 /// <summary>Calendar and Unix-time helpers.</summary>
 public static class TimeTool
 {
+    /// <summary>The device's wall clock and time zone, for code that takes a <see cref="TimeProvider"/>.</summary>
+    public static TimeProvider WallClock => TimeProvider.System;
+
     /// <summary>Whole seconds from the Unix epoch to now.</summary>
     public static int ToTimestamp() => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 

@@ -1,3 +1,6 @@
+// The one place that makes System.Random: every other random choice draws from here, so --seed replays a run.
+#pragma warning disable RS0030
+
 namespace Beatlane;
 
 /// <summary>The game's random numbers; seeded from the command line for repeatable runs.</summary>

@@ -1,3 +1,7 @@
+// Start-up binding: the scene is searched by name here, once before the first frame, and the references are kept
+// in CommonComs. GameObject.Find is banned everywhere else in the game (BannedSymbols.txt).
+#pragma warning disable RS0030
+
 using Beatlane.Gameplay;
 
 namespace Beatlane;

@@ -14,15 +14,15 @@ public sealed class UrlPath : Singleton<UrlPath>
     /// <summary>How long the time service may take.</summary>
     public const int ServerTimeTimeoutMS = 30_000;
 
-    private static TimeProvider clock = TimeProvider.System;
+    private static TimeProvider clock = TimeTool.WallClock;
 
-    static UrlPath() => EngineRuntime.RegisterReset(() => clock = TimeProvider.System);
+    static UrlPath() => EngineRuntime.RegisterReset(() => clock = TimeTool.WallClock);
 
     /// <summary>The device clock: its time and time zone make the first address (tests set their own).</summary>
     public static TimeProvider Clock
     {
         get => clock;
-        set => clock = value ?? TimeProvider.System;
+        set => clock = value ?? TimeTool.WallClock;
     }
 
     /// <summary>MD5 of the UTF-8 bytes of <paramref name="text"/> as 32 lower-case hexadecimal digits.</summary>
