@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Beatlane.Scene.Bench;
+
+/// <summary>Runs every mode in a process of its own (one window per process) and prints the results and the window ratio.</summary>
+internal static class Compare
+{
+    public static int Run(int frames, int warmup)
+    {
+        string[][] runs =
+        [
+            ["engine", "--headless"],
+            ["engine", "--headless", "--no-parked"],
+            ["baseline"],
+            ["engine", "--window"],
+            ["engine", "--window", "--no-parked"],
+        ];
+        var results = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var run in runs)
+        {
+            var line = Child([.. run, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--warmup", warmup.ToString(CultureInfo.InvariantCulture)]);
+            if (line is null)
+            {
+                Console.WriteLine("{\"mode\":\"" + string.Join(' ', run) + "\",\"failed\":true}");
+                continue;
+            }
+
+            Console.WriteLine(line);
+            var doc = JsonDocument.Parse(line).RootElement.Clone();
+            results[doc.GetProperty("mode").GetString()!] = doc;
+        }
+
+        if (results.TryGetValue("engine-window", out var engine) && results.TryGetValue("raylib-baseline", out var baseline))
+        {
+            var ratio = engine.GetProperty("meanMs").GetDouble() / baseline.GetProperty("meanMs").GetDouble();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"windowRatio\":{ratio:0.000},\"goal\":1.3}}"));
+        }
+
+        return 0;
+    }
+
+    private static string? Child(string[] arguments)
+    {
+        var self = Environment.ProcessPath!;
+        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            info.ArgumentList.Add(typeof(Compare).Assembly.Location);
+        }
+
+        foreach (var a in arguments)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode == 0 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(l => l.StartsWith('{')) : null;
+    }
+}

@@ -1,0 +1,39 @@
+using Beatlane.Engine.Window;
+
+namespace Beatlane.Scene.Bench;
+
+/// <summary>The benchmark scene through the engine's frame host, in the window or headless.</summary>
+internal static class EngineRun
+{
+    public static string Run(bool window, bool parked, int warmup, int frames, string? screenshot)
+    {
+        EngineRuntime.ResetAll();
+        Application.TargetFrameRate = -1;
+        IPlatformBackend backend = window ? new RaylibBackend() : new HeadlessBackend();
+        var options = new HostOptions { WindowTitle = "Scene.Bench" };
+        if (screenshot is not null)
+        {
+            options.Screenshots.Add((0.5, screenshot));
+        }
+
+        using var host = new GameHost(backend, options);
+        EngineScene.Build(parked);
+        for (var i = 0; i < warmup; i++)
+        {
+            host.Step(backend.BeginFrame());
+        }
+
+        var sampler = new FrameSampler(frames);
+        while (!sampler.Full)
+        {
+            var dt = backend.BeginFrame();
+            sampler.Begin();
+            host.Step(dt);
+            sampler.End();
+        }
+
+        var mode = (window ? "engine-window" : "engine-headless") + (parked ? string.Empty : "-no-parked");
+        EngineRuntime.ResetAll();
+        return sampler.ToJson(mode);
+    }
+}

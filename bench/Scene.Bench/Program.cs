@@ -1,0 +1,36 @@
+using System.Globalization;
+using Beatlane.Scene.Bench;
+
+// Scene.Bench: the many-objects frame benchmark. A custom runner, since the window needs the main thread.
+//   engine --window|--headless [--no-parked] [--screenshot FILE]   one run through the engine
+//   baseline                                   the plain Raylib-cs program
+//   compare                                    every run above as its own process, then the window ratio
+var frames = Option("--frames", 600);
+var warmup = Option("--warmup", 120);
+var command = args.Length > 0 ? args[0] : "compare";
+switch (command)
+{
+    case "engine":
+        Console.WriteLine(EngineRun.Run(args.Contains("--window"), !args.Contains("--no-parked"), warmup, frames, Text("--screenshot")));
+        return 0;
+    case "baseline":
+        Console.WriteLine(RaylibBaseline.Run(warmup, frames));
+        return 0;
+    case "compare":
+        return Compare.Run(frames, warmup);
+    default:
+        Console.Error.WriteLine("usage: Scene.Bench engine --window|--headless [--no-parked] | baseline | compare [--frames N] [--warmup N]");
+        return 64;
+}
+
+int Option(string name, int fallback)
+{
+    var at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
+}
+
+string? Text(string name)
+{
+    var at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+}
