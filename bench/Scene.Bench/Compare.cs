@@ -16,6 +16,8 @@ internal static class Compare
             ["baseline"],
             ["engine", "--window"],
             ["engine", "--window", "--no-parked"],
+            ["engine", "--window", "--smoothing", "supersample"],
+            ["engine", "--window", "--smoothing", "none"],
         ];
         var results = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var run in runs)

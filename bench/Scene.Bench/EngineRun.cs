@@ -5,11 +5,11 @@ namespace Beatlane.Scene.Bench;
 /// <summary>The benchmark scene through the engine's frame host, in the window or headless.</summary>
 internal static class EngineRun
 {
-    public static string Run(bool window, bool parked, int warmup, int frames, string? screenshot)
+    public static string Run(bool window, bool parked, int warmup, int frames, string? screenshot, WorldSmoothing smoothing, bool images = true)
     {
         EngineRuntime.ResetAll();
         Application.TargetFrameRate = -1;
-        IPlatformBackend backend = window ? new RaylibBackend() : new HeadlessBackend();
+        IPlatformBackend backend = window ? new RaylibBackend { Smoothing = smoothing } : new HeadlessBackend();
         var options = new HostOptions { WindowTitle = "Scene.Bench" };
         if (screenshot is not null)
         {
@@ -17,7 +17,7 @@ internal static class EngineRun
         }
 
         using var host = new GameHost(backend, options);
-        EngineScene.Build(parked);
+        EngineScene.Build(parked, images);
         for (var i = 0; i < warmup; i++)
         {
             host.Step(backend.BeginFrame());
@@ -32,7 +32,8 @@ internal static class EngineRun
             sampler.End();
         }
 
-        var mode = (window ? "engine-window" : "engine-headless") + (parked ? string.Empty : "-no-parked");
+        var mode = (window ? "engine-window" : "engine-headless") + (parked ? string.Empty : "-no-parked")
+            + (window && smoothing != new RaylibBackend().Smoothing ? "-" + smoothing.ToString().ToLowerInvariant() : string.Empty);
         EngineRuntime.ResetAll();
         return sampler.ToJson(mode);
     }

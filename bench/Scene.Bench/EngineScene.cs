@@ -5,7 +5,7 @@ namespace Beatlane.Scene.Bench;
 /// <summary>Builds <see cref="SceneLayout"/> out of engine objects.</summary>
 internal static class EngineScene
 {
-    public static void Build(bool parked)
+    public static void Build(bool parked, bool images = true)
     {
         var main = new GameObject("MainCamera").AddComponent<Camera>();
         main.transform.position = SceneLayout.MainCameraPosition;
@@ -47,7 +47,7 @@ internal static class EngineScene
 
         var atlas = Resources.Load<SpriteAtlas>("Atlas/Common") ?? throw new InvalidOperationException("Atlas/Common is missing.");
         var canvas = Canvas("Canvas", Layers.UI, Vector2.Zero);
-        for (var i = 0; i < SceneLayout.Images; i++)
+        for (var i = 0; i < (images ? SceneLayout.Images : 0); i++)
         {
             AddImage(canvas, atlas, i);
         }

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Beatlane.Engine.Window;
 using Beatlane.Scene.Bench;
 
 // Scene.Bench: the many-objects frame benchmark. A custom runner, since the window needs the main thread.
-//   engine --window|--headless [--no-parked] [--screenshot FILE]   one run through the engine
+//   engine --window|--headless [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui]
+//                                              one run through the engine
 //   baseline                                   the plain Raylib-cs program
 //   compare                                    every run above as its own process, then the window ratio
 var frames = Option("--frames", 600);
@@ -11,7 +13,7 @@ var command = args.Length > 0 ? args[0] : "compare";
 switch (command)
 {
     case "engine":
-        Console.WriteLine(EngineRun.Run(args.Contains("--window"), !args.Contains("--no-parked"), warmup, frames, Text("--screenshot")));
+        Console.WriteLine(EngineRun.Run(args.Contains("--window"), !args.Contains("--no-parked"), warmup, frames, Text("--screenshot"), Enum.Parse<WorldSmoothing>(Text("--smoothing") ?? nameof(WorldSmoothing.Fxaa), ignoreCase: true), !args.Contains("--no-ui")));
         return 0;
     case "baseline":
         Console.WriteLine(RaylibBaseline.Run(warmup, frames));

@@ -33,7 +33,7 @@ internal static class SceneLayout
         var column = i % Columns;
         var row = i / Columns;
         var sway = MathF.Sin((seconds * 1.5f) + (i * 0.37f)) * 0.4f;
-        var z = ((row * 2f) + (seconds * 4f)) % 100f;
+        var z = (((row * 2f) + (seconds * 4f)) % 100f) - 6f;
         return new Vector3(((column - ((Columns - 1) / 2f)) * 1.2f) + sway, 0.5f, z);
     }
 

@@ -41,7 +41,14 @@ public sealed class Texture2D
         return pixels;
     }
 
+    /// <summary>Drops the decoded pixels kept by <see cref="GetPixels"/> (the GPU holds its own copy once uploaded).</summary>
+    internal void ReleasePixels() => pixels = null;
+
+    /// <summary>Whether decoded pixels are held in memory.</summary>
+    internal bool HoldsPixels => pixels is not null;
+
     /// <summary>Reads the size from a PNG header; null when the file is not a PNG.</summary>
+
     public static Texture2D? FromFile(string fullPath, string name)
     {
         Span<byte> header = stackalloc byte[24];

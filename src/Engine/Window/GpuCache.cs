@@ -114,35 +114,41 @@ internal sealed unsafe class GpuCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Decodes the image file natively, builds its mipmaps on the CPU (so the GPU driver never generates them) and
+    /// uploads it; the decoded pixels are freed as soon as the GPU has them, and any copy the texture kept is dropped.
+    /// </summary>
     private RlTexture Upload(Texture2D texture)
     {
-        byte[] pixels;
-        try
-        {
-            pixels = texture.GetPixels();
-        }
-        catch (Exception e)
+        var image = Raylib_cs.Raylib.LoadImage(texture.FilePath);
+        if (image.Data is null || image.Width <= 0 || image.Height <= 0)
         {
             // A broken image draws white rather than stopping the frame.
-            Log.Error("Texture cannot be decoded: " + texture.FilePath + " (" + e.Message + ")");
-            return white;
-        }
-
-        if (pixels.Length < texture.width * texture.height * 4)
-        {
-            Log.Error("Texture has fewer pixels than its header says: " + texture.FilePath);
+            Log.Error("Texture cannot be decoded: " + texture.FilePath);
             return white;
         }
 
         RlTexture result;
-        fixed (byte* data = pixels)
+        try
         {
-            var id = Raylib_cs.Rlgl.LoadTexture(data, texture.width, texture.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
-            result = new RlTexture { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+            if (image.Width != texture.width || image.Height != texture.height)
+            {
+                Log.Error("Texture has another size than its header says: " + texture.FilePath);
+                return white;
+            }
+
+            Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+
+            // Mipmaps keep minified textures (the far road, small icons) smooth; at 1:1 trilinear reads the full image.
+            Raylib_cs.Raylib.ImageMipmaps(ref image);
+            result = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
         }
 
-        // Mipmaps keep minified textures (the far road, small icons) smooth; at 1:1 trilinear reads the full image.
-        Raylib_cs.Raylib.GenTextureMipmaps(ref result);
+        texture.ReleasePixels();
         Raylib_cs.Raylib.SetTextureFilter(result, Raylib_cs.TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(result, Raylib_cs.TextureWrap.Repeat);
         return result;

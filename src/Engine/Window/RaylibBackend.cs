@@ -6,8 +6,9 @@ namespace Beatlane.Engine.Window;
 /// <summary>
 /// The desktop window. Every frame is drawn into a fixed 720 × 1560 canvas (the reference resolution),
 /// which is then scaled into the resizable portrait window with bars on the spare sides, so game code
-/// always works in reference pixels. The 3D cameras draw at <see cref="SuperSampling"/> times that size and
-/// are scaled down into the canvas, which smooths their edges. Only one window can be open at a time.
+/// always works in reference pixels. The 3D cameras draw into a target of their own that is then laid over the
+/// canvas; <see cref="Smoothing"/> says how its edges are smoothed. A run of 3D cameras with nothing on their
+/// layers costs nothing but its clear colour. Only one window can be open at a time.
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
@@ -20,12 +21,16 @@ public sealed class RaylibBackend : IPlatformBackend
     private RenderTexture2D canvas;
     private RenderTexture2D world;
     private GpuCache? gpu;
+    private FxaaShader? fxaa;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private bool open;
 
-    /// <summary>How many times wider and taller than the canvas the 3D cameras draw (1: no smoothing). Read at <see cref="Open"/>.</summary>
+    /// <summary>How the 3D scene's edges are smoothed. Read at <see cref="Open"/>.</summary>
+    public WorldSmoothing Smoothing { get; init; } = WorldSmoothing.Fxaa;
+
+    /// <summary>With <see cref="WorldSmoothing.SuperSample"/>: how many times wider and taller than the canvas the 3D cameras draw. Read at <see cref="Open"/>.</summary>
     public int SuperSampling { get; init; } = 2;
 
     public bool IsHeadless => false;
@@ -87,7 +92,8 @@ public sealed class RaylibBackend : IPlatformBackend
             Raylib.SetExitKey(KeyboardKey.Null);
             canvas = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-            world = LoadWorldTarget(size, Math.Clamp(SuperSampling, 1, 4));
+            world = LoadWorldTarget(size, Smoothing == WorldSmoothing.SuperSample ? Math.Clamp(SuperSampling, 1, 4) : 1);
+            fxaa = Smoothing == WorldSmoothing.Fxaa ? new FxaaShader() : null;
             gpu = new GpuCache();
             scene = new SceneRenderer(gpu);
             ui = new UiRenderer(gpu);
@@ -202,6 +208,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
         ui?.Dispose();
         scene?.Dispose();
+        fxaa?.Dispose();
         gpu?.Dispose();
         if (canvas.Id != 0)
         {
@@ -213,7 +220,7 @@ public sealed class RaylibBackend : IPlatformBackend
             Raylib.UnloadRenderTexture(world);
         }
 
-        (ui, scene, gpu, canvas, world) = (null, null, null, default, default);
+        (ui, scene, gpu, fxaa, canvas, world) = (null, null, null, null, default, default);
         Raylib.CloseWindow();
         open = false;
         appliedFrameRate = int.MinValue;
@@ -287,9 +294,18 @@ public sealed class RaylibBackend : IPlatformBackend
                 continue;
             }
 
-            // A run of 3D cameras shares the large target. If the first one clears only depth, what it lays
+            // A run of 3D cameras shares the 3D target. If the first one clears only depth, what it lays
             // over the canvas is kept see-through where nothing was drawn.
             var opaque = camera.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox;
+            var end = RunEnd(i);
+            if (!RunHasContent(i, end))
+            {
+                // Nothing to draw: the run would lay only its last clear colour over the canvas, or nothing at all.
+                FillWithLastClear(i, end);
+                i = end;
+                continue;
+            }
+
             Raylib.BeginTextureMode(world);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             for (; i < cameras.Count && !cameras[i].isUiCamera; i++)
@@ -309,12 +325,58 @@ public sealed class RaylibBackend : IPlatformBackend
                 Blending.Premultiplied();
             }
 
+            fxaa?.Begin(world.Texture.Width, world.Texture.Height);
             var source = new Rectangle(0f, 0f, world.Texture.Width, -world.Texture.Height);
             Raylib.DrawTexturePro(world.Texture, source, new Rectangle(0f, 0f, canvas.Texture.Width, canvas.Texture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
+            if (fxaa is not null)
+            {
+                Raylib.EndShaderMode();
+            }
+
             Rlgl.EnableColorBlend();
             Blending.Reset();
             Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>The index after the run of 3D cameras that starts at <paramref name="start"/>.</summary>
+    private int RunEnd(int start)
+    {
+        var end = start;
+        while (end < cameras.Count && !cameras[end].isUiCamera)
+        {
+            end++;
+        }
+
+        return end;
+    }
+
+    private bool RunHasContent(int start, int end)
+    {
+        for (var k = start; k < end; k++)
+        {
+            if (scene!.HasContent(cameras[k]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>What an empty run leaves on the canvas: the colour of its last colour clear, if it has one.</summary>
+    private void FillWithLastClear(int start, int end)
+    {
+        for (var k = end - 1; k >= start; k--)
+        {
+            if (cameras[k].clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
+            {
+                Raylib.BeginTextureMode(canvas);
+                Clear(cameras[k]);
+                Raylib.EndTextureMode();
+                return;
+            }
         }
     }
 

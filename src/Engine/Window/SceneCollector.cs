@@ -20,6 +20,28 @@ internal sealed class SceneCollector
 
     public List<ParticleSystem> ParticleSystems => particleSystems;
 
+    /// <summary>Whether anything collected this frame is on a layer <paramref name="camera"/> draws.</summary>
+    public bool AnySeenBy(Camera camera)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (camera.Sees(renderers[i].gameObject.layer))
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < particleSystems.Count; i++)
+        {
+            if (camera.Sees(particleSystems[i].gameObject.layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Collect()
     {
         renderers.Clear();

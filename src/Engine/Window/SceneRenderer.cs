@@ -36,6 +36,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Finds this frame's drawable meshes (once, before the cameras draw).</summary>
     public void Collect() => scene.Collect();
 
+    /// <summary>Whether this frame has meshes or particles on a layer <paramref name="camera"/> draws.</summary>
+    public bool HasContent(Camera camera) => scene.AnySeenBy(camera);
+
     /// <summary>Draws what <paramref name="camera"/> sees into the current target (its clear is done by the caller).</summary>
     public void Draw(Camera camera)
     {

@@ -21,10 +21,10 @@ internal sealed class Frame
     public int Height { get; }
 
     /// <summary>Opens a window, draws the current scene once, saves it and reads the file back.</summary>
-    public static Frame Capture(string name, int superSampling = 2)
+    public static Frame Capture(string name, WorldSmoothing smoothing = WorldSmoothing.Fxaa)
     {
         var path = Path.Combine(Path.GetTempPath(), "beatlane-window-tests", name + ".png");
-        using (var backend = new RaylibBackend { SuperSampling = superSampling })
+        using (var backend = new RaylibBackend { Smoothing = smoothing })
         {
             backend.Open(new HostOptions());
             backend.Render();
