@@ -42,7 +42,37 @@ internal sealed unsafe class GpuCache : IDisposable
         }
     }
 
+    /// <summary>The GPU copy of a texture for the 3D scene: with mipmaps, so minified textures (the far road) stay smooth.</summary>
     public RlTexture Texture(Texture2D? texture)
+    {
+        if (texture is null)
+        {
+            return white;
+        }
+
+        if (texture.NativeHandle is GpuTexture g && g.Window == window)
+        {
+            if (g.Mipmapped || g.Texture.Id == white.Id)
+            {
+                return g.Texture;
+            }
+
+            // First drawn by the UI, which has no use for mipmaps: make them now.
+            var t = g.Texture;
+            Raylib_cs.Raylib.GenTextureMipmaps(ref t);
+            Raylib_cs.Raylib.SetTextureFilter(t, Raylib_cs.TextureFilter.Trilinear);
+            texture.NativeHandle = new GpuTexture(window, t, Mipmapped: true);
+            return t;
+        }
+
+        return Keep(texture, Upload(texture, Decode(texture.FilePath, mipmaps: true)), mipmapped: true);
+    }
+
+    /// <summary>
+    /// The GPU copy of a texture for the UI. UI sprites are drawn at about their own size in the fixed-size canvas,
+    /// so they go up without mipmaps: a quarter less memory and no time spent making them.
+    /// </summary>
+    public RlTexture UiTexture(Texture2D? texture)
     {
         if (texture is null)
         {
@@ -54,10 +84,7 @@ internal sealed unsafe class GpuCache : IDisposable
             return g.Texture;
         }
 
-        var uploaded = Upload(texture);
-        texture.NativeHandle = new GpuTexture(window, uploaded);
-        textures.Add(texture);
-        return uploaded;
+        return Keep(texture, Upload(texture, Decode(texture.FilePath, mipmaps: false)), mipmapped: false);
     }
 
     /// <summary>The GPU copy of every part of <paramref name="mesh"/>, uploaded on first use.</summary>
@@ -115,13 +142,30 @@ internal sealed unsafe class GpuCache : IDisposable
     }
 
     /// <summary>
-    /// Decodes the image file natively, builds its mipmaps on the CPU (so the GPU driver never generates them) and
-    /// uploads it; the decoded pixels are freed as soon as the GPU has them, and any copy the texture kept is dropped.
+    /// Decodes an image file natively into RGBA, with its mipmaps built on the CPU when asked (so the GPU driver never
+    /// has to make them). Touches no GPU state: safe on any thread. The image is empty when the file cannot be decoded.
     /// </summary>
-    private RlTexture Upload(Texture2D texture)
+    private static Raylib_cs.Image Decode(string path, bool mipmaps)
     {
-        var image = Raylib_cs.Raylib.LoadImage(texture.FilePath);
+        var image = Raylib_cs.Raylib.LoadImage(path);
         if (image.Data is null || image.Width <= 0 || image.Height <= 0)
+        {
+            return default;
+        }
+
+        Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        if (mipmaps)
+        {
+            Raylib_cs.Raylib.ImageMipmaps(ref image);
+        }
+
+        return image;
+    }
+
+    /// <summary>Uploads a decoded image and frees it; the texture's own decoded copy, if any, is dropped too.</summary>
+    private RlTexture Upload(Texture2D texture, Raylib_cs.Image image)
+    {
+        if (image.Data is null)
         {
             // A broken image draws white rather than stopping the frame.
             Log.Error("Texture cannot be decoded: " + texture.FilePath);
@@ -137,10 +181,6 @@ internal sealed unsafe class GpuCache : IDisposable
                 return white;
             }
 
-            Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
-
-            // Mipmaps keep minified textures (the far road, small icons) smooth; at 1:1 trilinear reads the full image.
-            Raylib_cs.Raylib.ImageMipmaps(ref image);
             result = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         finally
@@ -149,12 +189,21 @@ internal sealed unsafe class GpuCache : IDisposable
         }
 
         texture.ReleasePixels();
-        Raylib_cs.Raylib.SetTextureFilter(result, Raylib_cs.TextureFilter.Trilinear);
+
+        // With mipmaps, trilinear reads the full image at 1:1 and blends in smaller levels as the texture shrinks.
+        Raylib_cs.Raylib.SetTextureFilter(result, result.Mipmaps > 1 ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(result, Raylib_cs.TextureWrap.Repeat);
         return result;
     }
 
-    private sealed record GpuTexture(int Window, RlTexture Texture);
+    private RlTexture Keep(Texture2D texture, RlTexture uploaded, bool mipmapped)
+    {
+        texture.NativeHandle = new GpuTexture(window, uploaded, mipmapped);
+        textures.Add(texture);
+        return uploaded;
+    }
+
+    private sealed record GpuTexture(int Window, RlTexture Texture, bool Mipmapped);
 
     private sealed record GpuMesh(int Window, RlMesh[] Parts);
 }

@@ -126,7 +126,7 @@ internal sealed class UiRenderer : IDisposable
         var c = ColorBytes.From(image.color, tint.WithAlpha(tint.a * fade));
         // Quads only: raylib forgets the bound texture when the batch switches to another primitive.
         Rlgl.CheckRenderBatchLimit(quads.Count);
-        Rlgl.SetTexture(gpu.Texture(image.sprite?.texture ?? image.material?.mainTexture).Id);
+        Rlgl.SetTexture(gpu.UiTexture(image.sprite?.texture ?? image.material?.mainTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         foreach (var v in quads)
