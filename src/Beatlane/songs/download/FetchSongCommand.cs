@@ -100,7 +100,9 @@ public sealed class FetchSongCommand : IGameCommand
                     return "the download ended without a result";
                 }
 
+#pragma warning disable RS0030 // a command-line tool pacing its own frames, not the game's frame loop
                 Thread.Sleep(FramePause);
+#pragma warning restore RS0030
             }
 
             return failure;
