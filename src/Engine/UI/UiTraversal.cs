@@ -15,17 +15,11 @@ public static class UiTraversal
     {
         output.Clear();
         RootCanvases.Clear();
-        SceneGraph.Walk(go =>
+        var roots = SceneGraph.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (go.activeInHierarchy)
-            {
-                var c = go.GetComponent<Canvas>();
-                if (c is not null && c.isRootCanvas)
-                {
-                    RootCanvases.Add(c);
-                }
-            }
-        });
+            FindRootCanvases(roots[i].transform);
+        }
 
         // Stable sort by sorting order keeps scene order among equals (an insertion sort allocates nothing per frame).
         for (var i = 1; i < RootCanvases.Count; i++)
@@ -65,6 +59,31 @@ public static class UiTraversal
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The first canvas on each path down from <paramref name="t"/> is a root canvas; nothing under it can be one, and
+    /// nothing under a switched-off object is drawn, so neither is walked (parked pools and 3D scenes cost a visit each).
+    /// </summary>
+    private static void FindRootCanvases(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf)
+        {
+            return;
+        }
+
+        var c = go.GetComponent<Canvas>();
+        if (c is not null)
+        {
+            RootCanvases.Add(c);
+            return;
+        }
+
+        for (var i = 0; i < t.childCount; i++)
+        {
+            FindRootCanvases(t.GetChild(i));
+        }
     }
 
     private static void Collect(Transform t, List<Graphic> output, Canvas current)
