@@ -7,7 +7,7 @@ namespace Beatlane.Scene.Bench;
 /// <summary>Runs every mode in a process of its own (one window per process) and prints the results and the window ratio.</summary>
 internal static class Compare
 {
-    public static int Run(int frames, int warmup)
+    public static int Run(int frames, int warmup, int rounds)
     {
         string[][] runs =
         [
@@ -19,6 +19,27 @@ internal static class Compare
             ["engine", "--window", "--smoothing", "supersample"],
             ["engine", "--window", "--smoothing", "none"],
         ];
+        var ratios = new List<double>();
+        for (var round = 0; round < rounds; round++)
+        {
+            if (RunRound(runs, frames, warmup) is { } ratio)
+            {
+                ratios.Add(ratio);
+            }
+        }
+
+        if (ratios.Count > 0)
+        {
+            ratios.Sort();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"windowRatioMedian\":{ratios[ratios.Count / 2]:0.000},\"rounds\":{ratios.Count},\"goal\":1.3}}"));
+        }
+
+        return 0;
+    }
+
+    /// <summary>One pass over every mode; the window ratio of mean frame times, when both window runs worked.</summary>
+    private static double? RunRound(string[][] runs, int frames, int warmup)
+    {
         var results = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var run in runs)
         {
@@ -34,13 +55,16 @@ internal static class Compare
             results[doc.GetProperty("mode").GetString()!] = doc;
         }
 
-        if (results.TryGetValue("engine-window", out var engine) && results.TryGetValue("raylib-baseline", out var baseline))
+        if (!results.TryGetValue("engine-window", out var engine) || !results.TryGetValue("raylib-baseline", out var baseline))
         {
-            var ratio = engine.GetProperty("meanMs").GetDouble() / baseline.GetProperty("meanMs").GetDouble();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"windowRatio\":{ratio:0.000},\"goal\":1.3}}"));
+            return null;
         }
 
-        return 0;
+        var ratio = engine.GetProperty("meanMs").GetDouble() / baseline.GetProperty("meanMs").GetDouble();
+        var p50 = engine.GetProperty("p50Ms").GetDouble() / baseline.GetProperty("p50Ms").GetDouble();
+        var cpu = engine.GetProperty("cpuMsPerFrame").GetDouble() / baseline.GetProperty("cpuMsPerFrame").GetDouble();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"windowRatio\":{ratio:0.000},\"windowRatioP50\":{p50:0.000},\"windowRatioCpu\":{cpu:0.000},\"goal\":1.3}}"));
+        return ratio;
     }
 
     private static string? Child(string[] arguments)

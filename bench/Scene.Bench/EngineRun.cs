@@ -24,6 +24,7 @@ internal static class EngineRun
         }
 
         var sampler = new FrameSampler(frames);
+        sampler.StartCpu();
         while (!sampler.Full)
         {
             var dt = backend.BeginFrame();
@@ -31,6 +32,8 @@ internal static class EngineRun
             host.Step(dt);
             sampler.End();
         }
+
+        sampler.StopCpu();
 
         var mode = (window ? "engine-window" : "engine-headless") + (parked ? string.Empty : "-no-parked")
             + (window && smoothing != new RaylibBackend().Smoothing ? "-" + smoothing.ToString().ToLowerInvariant() : string.Empty);

@@ -10,8 +10,24 @@ internal sealed class FrameSampler(int frames)
     private readonly long[] bytes = new long[frames];
     private int count;
 
+    private TimeSpan cpuStart;
+    private TimeSpan cpuTotal;
     private long startBytes;
     private long startTicks;
+
+    /// <summary>Call before the first measured frame: starts counting the processor time of every thread (the software rasteriser's too).</summary>
+    public void StartCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        cpuStart = self.TotalProcessorTime;
+    }
+
+    /// <summary>Call after the last measured frame.</summary>
+    public void StopCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        cpuTotal = self.TotalProcessorTime - cpuStart;
+    }
 
     /// <summary>Call just before the frame.</summary>
     public void Begin()
@@ -38,8 +54,9 @@ internal sealed class FrameSampler(int frames)
         var p50 = sorted[sorted.Length / 2];
         var p95 = sorted[(int)(sorted.Length * 0.95)];
         var perFrame = bytes[..count].Average();
+        var cpu = cpuTotal.TotalMilliseconds / Math.Max(1, count);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"mode\":\"{mode}\",\"frames\":{count},\"meanMs\":{mean:0.000},\"p50Ms\":{p50:0.000},\"p95Ms\":{p95:0.000},\"bytesPerFrame\":{perFrame:0.0}}}");
+            $"{{\"mode\":\"{mode}\",\"frames\":{count},\"meanMs\":{mean:0.000},\"p50Ms\":{p50:0.000},\"p95Ms\":{p95:0.000},\"cpuMsPerFrame\":{cpu:0.000},\"bytesPerFrame\":{perFrame:0.0}}}");
     }
 }

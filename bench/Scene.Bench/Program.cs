@@ -6,9 +6,9 @@ using Beatlane.Scene.Bench;
 //   engine --window|--headless [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui]
 //                                              one run through the engine
 //   baseline                                   the plain Raylib-cs program
-//   compare                                    every run above as its own process, then the window ratio
+//   compare [--rounds N]                       every run above as its own process, then the window ratio (median of N rounds)
 var frames = Option("--frames", 600);
-var warmup = Option("--warmup", 120);
+var warmup = Option("--warmup", 200);
 var command = args.Length > 0 ? args[0] : "compare";
 switch (command)
 {
@@ -19,9 +19,9 @@ switch (command)
         Console.WriteLine(RaylibBaseline.Run(warmup, frames));
         return 0;
     case "compare":
-        return Compare.Run(frames, warmup);
+        return Compare.Run(frames, warmup, Option("--rounds", 1));
     default:
-        Console.Error.WriteLine("usage: Scene.Bench engine --window|--headless [--no-parked] | baseline | compare [--frames N] [--warmup N]");
+        Console.Error.WriteLine("usage: Scene.Bench engine --window|--headless [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui] | baseline | compare [--rounds N] [--frames N] [--warmup N]");
         return 64;
 }
 

@@ -139,12 +139,15 @@ internal static unsafe class RaylibBaseline
         }
 
         var sampler = new FrameSampler(frames);
+        sampler.StartCpu();
         while (!sampler.Full)
         {
             sampler.Begin();
             Frame();
             sampler.End();
         }
+
+        sampler.StopCpu();
 
         Raylib.UnloadTexture(atlas);
         Raylib.UnloadRenderTexture(canvas);

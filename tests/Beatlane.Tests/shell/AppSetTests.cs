@@ -33,4 +33,36 @@ public sealed class AppSetTests : IDisposable
         VibrateTool.PretendExcludedDevice = false;
         Assert.True(AppSet.IsExcludedDevice);
     }
+
+    [Theory]
+    [InlineData("0", 1024, -1)]
+    [InlineData("0", 16384, -1)]
+    [InlineData("120", 1024, 120)]
+    [InlineData("24", 16384, 24)]
+    public void The_frame_cap_option_replaces_the_device_rate(string value, int megabytes, int frameRate)
+    {
+        Application.SystemMemorySize = megabytes;
+        GameOptions.Find("frame-cap")!.Apply(value);
+        AppSet.AppConstSet();
+        Assert.Equal(frameRate, Application.TargetFrameRate);
+
+        // The device class is still the memory's, and a reset forgets the cap.
+        Assert.Equal(megabytes > 3072 ? MemorySize.MoreThree : MemorySize.LessOne, AppSet.memorySize);
+        GameReset.ResetAll();
+        Application.SystemMemorySize = megabytes;
+        AppSet.AppConstSet();
+        Assert.Equal(megabytes > 3072 ? 60 : 30, Application.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("fast")]
+    [InlineData("1001")]
+    [InlineData("")]
+    public void A_bad_frame_cap_is_a_command_line_error(string value)
+    {
+        var error = new StringWriter();
+        Assert.Equal(ExitCodes.Usage, GameProgram.Run(["--data-dir", game.DataDir, "--frame-cap", value, "--validate"], new StringWriter(), error));
+        Assert.Contains("--frame-cap", error.ToString(), StringComparison.Ordinal);
+    }
 }

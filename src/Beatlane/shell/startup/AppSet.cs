@@ -9,6 +9,9 @@ public static class AppSet
     /// <summary>Whether the vibration service lists this device as excluded (no banner, no interstitial then).</summary>
     public static bool IsExcludedDevice;
 
+    /// <summary>Frames per second asked for on the command line ("--frame-cap"; 0: no cap), or null for the device's rate.</summary>
+    public static int? FrameCap;
+
     /// <summary>Application switches, device class and the vibration exclusion answer.</summary>
     public static void AppConstSet()
     {
@@ -40,12 +43,18 @@ public static class AppSet
             frameRate = 30;
         }
 
-        Application.TargetFrameRate = frameRate;
+        Application.TargetFrameRate = FrameCap switch
+        {
+            null => frameRate,
+            0 => -1,
+            var cap => cap.Value,
+        };
     }
 
     internal static void Reset()
     {
         memorySize = MemorySize.None;
         IsExcludedDevice = false;
+        FrameCap = null;
     }
 }
