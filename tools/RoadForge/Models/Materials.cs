@@ -15,7 +15,7 @@ public static class Materials
 
     /// <summary>A neon tube: its own light in <paramref name="hex"/> and a halo <paramref name="glow"/> wide.</summary>
     public static MtlMaterial Neon(string name, string hex, float glow = 0.06f, float strength = 1f) =>
-        new(name) { Diffuse = Vector3.Lerp(MtlMaterial.Hex(hex), Vector3.One, 0.5f), Emission = MtlMaterial.Hex(hex) * strength, Glow = glow, Specular = 0.2f, Shininess = 20f };
+        new(name) { Diffuse = Vector3.Lerp(MtlMaterial.Hex(hex), Vector3.One, 0.3f) * 0.45f, Emission = Vector3.Lerp(MtlMaterial.Hex(hex), Vector3.One, 0.12f) * strength * 0.85f, Glow = glow, Specular = 0.2f, Shininess = 20f };
 
     public static MtlMaterial Textured(string name, string texture, float specular = 0.3f, float shininess = 40f, bool unlit = false) =>
         new(name) { Texture = texture, Specular = specular, Shininess = shininess, Unlit = unlit };

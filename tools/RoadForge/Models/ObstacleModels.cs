@@ -21,7 +21,7 @@ public sealed class ObstacleModels : IModelMaker
 
     private static ObjModel Mine()
     {
-        var m = new ObjModel("Obstacle cube: a rounded ink cube with silver spikes and glowing red seams, 1 unit across with its spikes, pivot at its centre.");
+        var m = new ObjModel("Obstacle cube: a rounded ink cube with pale spikes and glowing red seams, about 1.1 across with its spikes, pivot at its centre.");
         m.Use(Materials.Solid("Shell", "#3A1240", 0.9f, 100f));
         Shapes.RoundedBox(m, new Vector3(0.62f), new Vector3(0.12f), 5, 2);
         m.Use(Materials.Neon("Seam", "#FF2E4D", 0.07f, 1.1f));
@@ -30,7 +30,7 @@ public sealed class ObstacleModels : IModelMaker
             Shapes.Tube(m, Shapes.RoundedRect(0.66f, 0.66f, 0.14f, y), 0.028f, true, 8);
         }
 
-        m.Use(Materials.Solid("Spike", "#E8E0FF", 1f, 120f));
+        m.Use(Materials.Solid("Spike", "#FFD6E4", 1f, 120f));
         var directions = new List<Vector3> { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
         for (var i = 0; i < 8; i++)
         {
@@ -39,19 +39,13 @@ public sealed class ObstacleModels : IModelMaker
 
         foreach (var d in directions)
         {
-            var length = MathF.Abs(d.X) + MathF.Abs(d.Y) + MathF.Abs(d.Z) > 1.5f ? 0.2f : 0.22f;
+            var length = MathF.Abs(d.X) + MathF.Abs(d.Y) + MathF.Abs(d.Z) > 1.5f ? 0.24f : 0.3f;
             var start = d * (MathF.Abs(d.X) + MathF.Abs(d.Y) + MathF.Abs(d.Z) > 1.5f ? 0.3f : 0.27f);
             m.Placement = Align(d) * Matrix4x4.CreateTranslation(start);
             Shapes.Lathe(m, [new(0f, -0.02f), new(0.1f, -0.02f), new(0.085f, 0.05f), new(0.02f, length - 0.02f), new(0f, length)], 14);
         }
 
         m.Placement = Matrix4x4.Identity;
-        m.Use(Materials.Neon("Eye", "#FFD0D8", 0.05f, 1.2f));
-        foreach (var x in new[] { -0.12f, 0.12f })
-        {
-            Shapes.Ellipsoid(m, new Vector3(x, 0.04f, -0.31f), new Vector3(0.07f, 0.05f, 0.03f), 12, 8);
-        }
-
         return m;
     }
 

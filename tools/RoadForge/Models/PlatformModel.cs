@@ -24,6 +24,12 @@ public sealed class PlatformModel : IModelMaker
         }
 
         m.Placement = Matrix4x4.Identity;
+        m.Use(Materials.Neon("LaneLine", "#9FF3FF", 0.05f, 0.7f));
+        foreach (var x in new[] { -1.15f, 1.15f })
+        {
+            Shapes.Tube(m, [new(x, 0.16f, (-Nominal.Z / 2f) + 0.5f), new(x, 0.16f, 0f), new(x, 0.16f, (Nominal.Z / 2f) - 0.5f)], 0.035f, false, 8);
+        }
+
         m.Use(Materials.Neon("RailPink", "#FF3D9A", 0.08f, 1f));
         Shapes.Tube(m, [new(-3.12f, 0.17f, (-Nominal.Z / 2f) + 0.3f), new(-3.12f, 0.17f, 0f), new(-3.12f, 0.17f, (Nominal.Z / 2f) - 0.3f)], 0.06f, false, 10);
         m.Use(Materials.Neon("RailCyan", "#27E1FF", 0.08f, 1f));

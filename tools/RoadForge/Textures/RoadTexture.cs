@@ -31,8 +31,8 @@ public sealed class RoadTexture : TexturePainter
         {
             using var glow = new SKPaint { Color = Hex("#27E1FF", 70), IsAntialias = true };
             using var dash = new SKPaint { Color = Hex("#BFF6FF"), IsAntialias = true };
-            canvas.DrawRoundRect(new SKRect(x - 7, 24, x + 7, 152), 7, 7, glow);
-            canvas.DrawRoundRect(new SKRect(x - 3, 30, x + 3, 146), 3, 3, dash);
+            canvas.DrawRoundRect(new SKRect(x - 4, 40, x + 4, 136), 4, 4, glow);
+            canvas.DrawRoundRect(new SKRect(x - 1.5f, 44, x + 1.5f, 132), 1.5f, 1.5f, dash);
         }
 
         foreach (var x in new[] { 10f, Width - 10f })
