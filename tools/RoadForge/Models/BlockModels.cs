@@ -39,7 +39,7 @@ public sealed class BlockModels : IModelMaker
         var m = new ObjModel("Glass block: the note block's slab in see-through glass; Frame (the game tints it grey) rims its foot, a pale cyan neon outline on top.");
         m.Use(Materials.Body("Frame", 0.9f, 90f));
         Shapes.Tube(m, Shapes.RoundedRect(Nominal.X - 0.12f, Nominal.Z - 0.12f, 0.1f, -0.11f), 0.05f, true, 8);
-        m.Use(new MtlMaterial("Glass") { Diffuse = new Vector3(0.78f, 0.93f, 1f), Opacity = 0.3f, Specular = 1f, Shininess = 160f, Emission = new Vector3(0.02f, 0.05f, 0.08f) });
+        m.Use(new MtlMaterial("Glass") { Diffuse = new Vector3(0.72f, 0.92f, 1f), Opacity = 0.22f, Specular = 1f, Shininess = 160f, Emission = new Vector3(0.03f, 0.08f, 0.12f) });
         Shapes.RoundedBox(m, Nominal - new Vector3(0.04f, 0.02f, 0.04f), new Vector3(0.1f, 0.1f, 0.1f), 5, 3);
         m.Use(Materials.Neon("Edge", "#9FF3FF", 0.05f, 0.85f));
         Shapes.Tube(m, Shapes.RoundedRect(Nominal.X - 0.2f, Nominal.Z - 0.2f, 0.14f, 0.13f), 0.03f, true, 8);

@@ -14,9 +14,9 @@ public sealed class PlatformModel : IModelMaker
     public void Make(string resources)
     {
         var m = new ObjModel("Start platform: 1 x 1 x 1 deck, pivot at its centre, three raised lanes, pink and cyan neon rails along its sides.");
-        m.Use(Materials.Solid("Deck", "#2A1C6E", 0.7f, 90f));
+        m.Use(Materials.Solid("Deck", "#1C1450", 0.7f, 90f));
         Shapes.RoundedBox(m, Nominal, new Vector3(0.12f, 0.1f, 0.2f), 5, 3);
-        m.Use(Materials.Solid("Lane", "#4A34A8", 0.85f, 110f));
+        m.Use(Materials.Solid("Lane", "#33248A", 0.85f, 110f));
         foreach (var x in new[] { -2.3f, 0f, 2.3f })
         {
             m.Placement = Matrix4x4.CreateTranslation(x, 0.15f, 0f);

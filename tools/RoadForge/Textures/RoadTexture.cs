@@ -29,8 +29,8 @@ public sealed class RoadTexture : TexturePainter
 
         foreach (var x in new[] { Width / 3f, Width * 2f / 3f })
         {
-            using var glow = new SKPaint { Color = Hex("#27E1FF", 70), IsAntialias = true };
-            using var dash = new SKPaint { Color = Hex("#BFF6FF"), IsAntialias = true };
+            using var glow = new SKPaint { Color = Hex("#27E1FF", 40), IsAntialias = true };
+            using var dash = new SKPaint { Color = Hex("#7FDFFF", 150), IsAntialias = true };
             canvas.DrawRoundRect(new SKRect(x - 4, 40, x + 4, 136), 4, 4, glow);
             canvas.DrawRoundRect(new SKRect(x - 1.5f, 44, x + 1.5f, 132), 1.5f, 1.5f, dash);
         }
