@@ -79,24 +79,24 @@ public sealed class FinishModels : IModelMaker
         foreach (var x in new[] { -4f, 4f })
         {
             m.Placement = Matrix4x4.CreateTranslation(x, 0f, 0f);
-            Shapes.Lathe(m, [new(0f, -1.5f), new(0.42f, -1.5f), new(0.42f, -0.9f), new(0.3f, -0.8f), new(0.26f, 0f), new(0.26f, 3.2f), new(0.36f, 3.35f), new(0.36f, 3.55f), new(0f, 3.6f)], 20);
+            Shapes.Lathe(m, [new(0f, -1.5f), new(0.42f, -1.5f), new(0.42f, -0.9f), new(0.3f, -0.8f), new(0.26f, 0f), new(0.26f, 2.9f), new(0.36f, 3.05f), new(0.36f, 3.25f), new(0f, 3.3f)], 20);
         }
 
         m.Placement = Matrix4x4.Identity;
         m.Use(Materials.Neon("NeonPink", "#FF3D9A", 0.12f, 1.2f));
-        Shapes.Tube(m, ArchPath(4f, 3.5f, 1.3f, 0f), 0.13f, false, 10);
+        Shapes.Tube(m, ArchPath(4f, 3.2f, 1f, 0f), 0.1f, false, 10);
         m.Use(Materials.Neon("NeonCyan", "#27E1FF", 0.1f, 1.2f));
-        Shapes.Tube(m, ArchPath(3.5f, 3.2f, 1.0f, 0.05f), 0.08f, false, 10);
+        Shapes.Tube(m, ArchPath(3.5f, 2.9f, 0.8f, 0.05f), 0.07f, false, 10);
         m.Use(Materials.Neon("Bulb", "#FFC93C", 0.06f, 1.4f));
-        var path = ArchPath(4f, 3.5f, 1.3f, -0.2f);
+        var path = ArchPath(4f, 3.2f, 1f, -0.12f);
         for (var i = 0; i < path.Count; i += 3)
         {
             Shapes.Ellipsoid(m, path[i] + new Vector3(0f, 0f, -0.05f), new Vector3(0.09f), 10, 6);
         }
 
         m.Use(Materials.Textured("Banner", "checker.png", 0.4f, 40f));
-        Shapes.Panel(m, new Vector3(-2.4f, 3.35f, -0.02f), new Vector3(4.8f, 0f, 0f), new Vector3(0f, 0.55f, 0f), -Vector3.UnitZ, 2f, 1f);
-        Shapes.Panel(m, new Vector3(2.4f, 3.35f, 0.02f), new Vector3(-4.8f, 0f, 0f), new Vector3(0f, 0.55f, 0f), Vector3.UnitZ, 2f, 1f);
+        Shapes.Panel(m, new Vector3(-2.4f, 3.05f, -0.02f), new Vector3(4.8f, 0f, 0f), new Vector3(0f, 0.5f, 0f), -Vector3.UnitZ, 2f, 1f);
+        Shapes.Panel(m, new Vector3(2.4f, 3.05f, 0.02f), new Vector3(-4.8f, 0f, 0f), new Vector3(0f, 0.5f, 0f), Vector3.UnitZ, 2f, 1f);
         return m;
     }
 
