@@ -13,7 +13,7 @@ public sealed class PlatformModel : IModelMaker
 
     public void Make(string resources)
     {
-        var m = new ObjModel("Start platform: 1 x 1 x 1 deck, pivot at its centre, three raised lanes, pink and cyan neon rails along its sides.");
+        var m = new ObjModel("Start platform: 1 x 1 x 1 deck, pivot at its centre, three raised lanes with light strips, pink and cyan neon rails along its sides.");
         m.Use(Materials.Solid("Deck", "#1C1450", 0.7f, 90f));
         Shapes.RoundedBox(m, Nominal, new Vector3(0.12f, 0.1f, 0.2f), 5, 3);
         m.Use(Materials.Solid("Lane", "#33248A", 0.85f, 110f));
@@ -28,6 +28,12 @@ public sealed class PlatformModel : IModelMaker
         foreach (var x in new[] { -1.15f, 1.15f })
         {
             Shapes.Tube(m, [new(x, 0.16f, (-Nominal.Z / 2f) + 0.5f), new(x, 0.16f, 0f), new(x, 0.16f, (Nominal.Z / 2f) - 0.5f)], 0.035f, false, 8);
+        }
+
+        m.Use(Materials.Neon("LaneLight", "#B69CFF", 0.04f, 0.55f));
+        foreach (var x in new[] { -2.3f, 0f, 2.3f })
+        {
+            Shapes.Tube(m, [new(x, 0.175f, (-Nominal.Z / 2f) + 1f), new(x, 0.175f, 0f), new(x, 0.175f, (Nominal.Z / 2f) - 1f)], 0.022f, false, 6);
         }
 
         m.Use(Materials.Neon("RailPink", "#FF3D9A", 0.08f, 1f));
