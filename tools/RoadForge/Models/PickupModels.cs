@@ -23,7 +23,7 @@ public sealed class PickupModels : IModelMaker
         foreach (var side in new[] { -1f, 1f })
         {
             var y = side * 0.06f;
-            m.Grid(32, 4, (u, v) =>
+            m.Grid(24, 1, (u, v) =>
             {
                 var a = u * MathF.Tau;
                 var r = v * 0.4f;
@@ -37,7 +37,7 @@ public sealed class PickupModels : IModelMaker
         }
 
         m.Use(new MtlMaterial("Rim") { Diffuse = new Vector3(1f, 0.76f, 0.22f), Specular = 0.95f, Shininess = 110f, Emission = new Vector3(0.3f, 0.16f, 0f), Glow = 0.07f });
-        Shapes.Lathe(m, [new(0.38f, -0.06f), new(0.42f, -0.085f), new(0.48f, -0.075f), new(0.515f, -0.04f), new(0.525f, 0f), new(0.515f, 0.04f), new(0.48f, 0.075f), new(0.42f, 0.085f), new(0.38f, 0.06f)], 40);
+        Shapes.Lathe(m, [new(0.38f, -0.06f), new(0.42f, -0.085f), new(0.48f, -0.075f), new(0.515f, -0.04f), new(0.525f, 0f), new(0.515f, 0.04f), new(0.48f, 0.075f), new(0.42f, 0.085f), new(0.38f, 0.06f)], 28);
         return m;
     }
 
