@@ -131,7 +131,7 @@ public sealed class RoadSceneModels : IModelMaker
                 Shapes.Box(m, new Vector3(c.X, y, front), new Vector3(s.X * 0.8f, 0.35f, 0.04f));
             }
 
-            m.Use(Materials.Neon(names[(k + 1) % accents.Length], accents[(k + 1) % accents.Length], 0.1f, 1.2f));
+            m.Use(Materials.Neon("Roof" + names[(k + 1) % accents.Length][6..], accents[(k + 1) % accents.Length], 0f, 1.2f));
             var top = c.Y + (s.Y / 2f) + 0.05f;
             var hx = s.X / 2f;
             var hz = s.Z / 2f;
