@@ -6,14 +6,11 @@ namespace Beatlane.Engine;
 /// Reads clip JSON: { "length": s, "loop": bool, "curves": [ { "path": "Child/Grandchild", "property": p,
 /// "interpolation": "linear" | "step" | "smooth", "keys": [[time, value], ...] } ] }. A property is one channel
 /// ("position.x", "rotation.z", "scale.y", "color.a", "alpha", "active") with numbers as values, or a whole vector
-/// ("position", "rotation", "scale") with [x, y, z] values, or "color" with "#RRGGBB(AA)" values. An unknown key is
-/// reported to <see cref="LayoutProblems"/>.
+/// ("position", "rotation", "scale") with [x, y, z] values, or "color" with "#RRGGBB(AA)" values. A key nothing
+/// reads is reported to <see cref="LayoutProblems"/>.
 /// </summary>
 public static class AnimationClipReader
 {
-    private static readonly System.Collections.Frozen.FrozenSet<string> ClipKeys = LayoutProblems.Keys("length", "loop", "curves");
-    private static readonly System.Collections.Frozen.FrozenSet<string> CurveKeys = LayoutProblems.Keys("path", "property", "interpolation", "keys");
-
     internal static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private static readonly Dictionary<string, ClipProperty> Channels = new(StringComparer.OrdinalIgnoreCase)
@@ -51,12 +48,20 @@ public static class AnimationClipReader
 
     internal static AnimationClip Read(JsonElement root, string name)
     {
-        var node = new LayoutNode(root);
-        LayoutProblems.CheckKeys(node, ClipKeys, "clip " + name);
+        var node = LayoutNode.Checked(root, name);
+        var clip = Read(node, name);
+        LayoutProblems.ReportUnread(node);
+        return clip;
+    }
+
+    /// <summary>A clip of a file or inline in a controller's state; on a checked node, its keys are described for messages.</summary>
+    internal static AnimationClip Read(LayoutNode node, string name)
+    {
+        node.Keys?.Describe("clip " + name);
         var curves = new List<ClipCurve>();
         foreach (var c in node.Array("curves"))
         {
-            LayoutProblems.CheckKeys(c, CurveKeys, "a curve of clip " + name);
+            c.Keys?.Describe("a curve of clip " + name);
             ReadCurve(c, curves);
         }
 
@@ -68,7 +73,7 @@ public static class AnimationClipReader
         var path = c.String("path", string.Empty) ?? string.Empty;
         var property = c.String("property") ?? throw new FormatException("A clip curve has no property.");
         var interpolation = Enum.TryParse<CurveInterpolation>(c.String("interpolation"), ignoreCase: true, out var ip) ? ip : CurveInterpolation.Linear;
-        if (!c.Element.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array)
+        if (!c.TryGet("keys", out var keys) || keys.ValueKind != JsonValueKind.Array)
         {
             throw new FormatException("The curve of " + property + " has no keys.");
         }

@@ -9,10 +9,9 @@ namespace Beatlane.Engine;
 /// (or just before switching it on) drives its first transition. Layout component "Animator": "controller"
 /// (resource path), "speed", "unscaled".
 /// </summary>
-public sealed class Animator : Behaviour, ILayoutComponent, IChecksLayoutKeys
+public sealed class Animator : Behaviour, ILayoutComponent
 {
     private const int MaxNesting = 8;
-    private static readonly System.Collections.Frozen.FrozenSet<string> LayoutKeys = LayoutProblems.Keys("type", "controller", "speed", "unscaled");
 
     private AnimatorController? controllerValue;
     private int[] values = [];
@@ -141,7 +140,7 @@ public sealed class Animator : Behaviour, ILayoutComponent, IChecksLayoutKeys
 
     public void ReadLayout(LayoutNode node)
     {
-        LayoutProblems.CheckKeys(node, LayoutKeys, "Animator on " + (IsDestroyed ? "?" : name));
+        node.Keys?.Describe("Animator on " + (IsDestroyed ? "?" : name));
         var path = node.String("controller");
         if (!string.IsNullOrEmpty(path))
         {

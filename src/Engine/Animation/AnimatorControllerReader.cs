@@ -12,16 +12,11 @@ namespace Beatlane.Engine;
 ///                      "when": [ ["aniState", "==", 3], ["hit"], ["grounded", "false"] ],
 ///                      "exitTime": 0.9, "toSelf": false } ] }.
 /// Comparisons are "==", "!=", "&gt;" and "&lt;" for integers; a bool or trigger alone tests that it is set, with
-/// "false" that it is clear. "loop" defaults to the clip's own flag. An unknown key is reported to
+/// "false" that it is clear. "loop" defaults to the clip's own flag. A key nothing reads is reported to
 /// <see cref="LayoutProblems"/>.
 /// </summary>
 public static class AnimatorControllerReader
 {
-    private static readonly System.Collections.Frozen.FrozenSet<string> RootKeys = LayoutProblems.Keys("parameters", "defaultState", "states", "transitions");
-    private static readonly System.Collections.Frozen.FrozenSet<string> ParameterKeys = LayoutProblems.Keys("name", "type", "default");
-    private static readonly System.Collections.Frozen.FrozenSet<string> StateKeys = LayoutProblems.Keys("name", "clip", "speed", "loop", "behaviours");
-    private static readonly System.Collections.Frozen.FrozenSet<string> TransitionKeys = LayoutProblems.Keys("from", "to", "when", "exitTime", "toSelf");
-
     public static AnimatorController Parse(string json, string name, Func<string, AnimationClip?> loadClip)
     {
         using var doc = JsonDocument.Parse(json, AnimationClipReader.JsonOptions);
@@ -30,14 +25,23 @@ public static class AnimatorControllerReader
 
     internal static AnimatorController Read(JsonElement root, string name, Func<string, AnimationClip?> loadClip)
     {
-        var node = new LayoutNode(root);
-        LayoutProblems.CheckKeys(node, RootKeys, "controller " + name);
+        var node = LayoutNode.Checked(root, name);
+        node.Keys!.Describe("controller " + name);
+        var controller = Read(node, name, loadClip);
+        LayoutProblems.ReportUnread(node);
+        return controller;
+    }
+
+    private static AnimatorController Read(LayoutNode node, string name, Func<string, AnimationClip?> loadClip)
+    {
         var parameters = new List<AnimatorParameter>();
         foreach (var p in node.Array("parameters"))
         {
-            LayoutProblems.CheckKeys(p, ParameterKeys, "a parameter of " + name);
+            p.Keys?.Describe("a parameter of " + name);
             var type = Enum.TryParse<AnimatorParameterType>(p.String("type"), ignoreCase: true, out var t) ? t : AnimatorParameterType.Int;
-            var fallback = p.Int("default", p.Bool("default") ? 1 : 0);
+            var fallback = p.TryGet("default", out var given) && given.ValueKind is JsonValueKind.True or JsonValueKind.False
+                ? (given.GetBoolean() ? 1 : 0)
+                : p.Int("default");
             parameters.Add(new AnimatorParameter(p.String("name") ?? throw new FormatException("A parameter has no name."), type, fallback));
         }
 
@@ -77,12 +81,12 @@ public static class AnimatorControllerReader
         var fromState = new List<AnimatorTransition>();
         foreach (var tr in node.Array("transitions"))
         {
-            LayoutProblems.CheckKeys(tr, TransitionKeys, "a transition of " + name);
+            tr.Keys?.Describe("a transition of " + name);
             var fromName = tr.String("from", "*");
             var from = fromName is "*" or "Any" ? AnimatorTransition.AnyState : StateOf(fromName);
             var to = StateOf(tr.String("to"));
             var conditions = new List<AnimatorCondition>();
-            if (tr.Element.TryGetProperty("when", out var when) && when.ValueKind == JsonValueKind.Array)
+            if (tr.TryGet("when", out var when) && when.ValueKind == JsonValueKind.Array)
             {
                 foreach (var c in when.EnumerateArray())
                 {
@@ -104,15 +108,15 @@ public static class AnimatorControllerReader
     private static AnimatorState ReadState(LayoutNode s, string controllerName, Func<string, AnimationClip?> loadClip)
     {
         var stateName = s.String("name") ?? throw new FormatException("A state has no name.");
-        LayoutProblems.CheckKeys(s, StateKeys, "state " + stateName + " of " + controllerName);
+        s.Keys?.Describe("state " + stateName + " of " + controllerName);
         AnimationClip? clip = null;
-        if (s.Element.TryGetProperty("clip", out var clipValue))
+        if (s.Member("clip") is { } clipValue)
         {
-            if (clipValue.ValueKind == JsonValueKind.Object)
+            if (clipValue.Element.ValueKind == JsonValueKind.Object)
             {
                 clip = AnimationClipReader.Read(clipValue, controllerName + "/" + stateName);
             }
-            else if (clipValue.GetString() is { Length: > 0 } clipPath)
+            else if (clipValue.Element.GetString() is { Length: > 0 } clipPath)
             {
                 clip = loadClip(clipPath);
                 if (clip is null)

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Numerics;
 using System.Text.Json;
 
@@ -17,28 +16,16 @@ namespace Beatlane.Engine;
 /// "points", "width" (a curve), "color" (a gradient), "inheritColor" }; "renderMode" ("billboard" | "stretched" |
 /// "horizontal" | "vertical"), "lengthScale", "velocityScale"; "blend" ("alpha" | "additive"); "material" and
 /// "texture" (resource paths); "seed"; "unscaled". A curve is a number or [[t, value], ...] or
-/// { "keys": [[t, value], ...], "interpolation": "linear" | "smooth" | "step" }. An unknown key or value is reported
-/// to <see cref="LayoutProblems"/>.
+/// { "keys": [[t, value], ...], "interpolation": "linear" | "smooth" | "step" }. An unknown value is reported to
+/// <see cref="LayoutProblems"/>; on a checked node (<see cref="LayoutNode.Checked"/>) the objects are described for
+/// its unknown-key messages ("ParticleSystem on Fx (shape)").
 /// </summary>
 public static class ParticleLayoutReader
 {
-    private static readonly FrozenSet<string> MainKeys = LayoutProblems.Keys(
-        "type", "duration", "looping", "playOnAwake", "delay", "lifetime", "speed", "size", "sizeY", "rotation", "spin",
-        "color", "color2", "gravity", "drag", "space", "maxParticles", "rate", "bursts", "shape", "colorOverLifetime",
-        "sizeOverLifetime", "velocityOverLifetime", "textureSheet", "trails", "renderMode", "lengthScale", "velocityScale",
-        "blend", "material", "texture", "seed", "unscaled");
-
-    private static readonly FrozenSet<string> BurstKeys = LayoutProblems.Keys("time", "count", "cycles", "interval");
-    private static readonly FrozenSet<string> ShapeKeys = LayoutProblems.Keys("type", "angle", "radius", "box", "thickness");
-    private static readonly FrozenSet<string> VelocityKeys = LayoutProblems.Keys("x", "y", "z", "space", "speed");
-    private static readonly FrozenSet<string> SheetKeys = LayoutProblems.Keys("tiles", "frames", "sprites", "startFrame", "cycles", "fps", "randomRow");
-    private static readonly FrozenSet<string> TrailKeys = LayoutProblems.Keys("ratio", "lifetime", "minVertexDistance", "points", "width", "color", "inheritColor");
-    private static readonly FrozenSet<string> CurveKeys = LayoutProblems.Keys("keys", "interpolation");
-
     public static void Read(ParticleSystem ps, LayoutNode node)
     {
         var where = "ParticleSystem on " + (ps.IsDestroyed ? "?" : ps.name);
-        LayoutProblems.CheckKeys(node, MainKeys, where);
+        node.Keys?.Describe(where);
         ps.duration = node.Float("duration", ps.duration);
         ps.looping = node.Bool("looping", ps.looping);
         ps.playOnAwake = node.Bool("playOnAwake", ps.playOnAwake);
@@ -77,24 +64,24 @@ public static class ParticleLayoutReader
             ps.bursts.Clear();
             foreach (var b in node.Array("bursts"))
             {
-                LayoutProblems.CheckKeys(b, BurstKeys, where + " (a burst)");
+                b.Keys?.Describe(where + " (a burst)");
                 ps.bursts.Add(new ParticleBurst(b.Float("time"), b.Int("count"), b.Int("cycles", 1), b.Float("interval")));
             }
         }
 
         if (node.Child("shape") is { } shape)
         {
-            LayoutProblems.CheckKeys(shape, ShapeKeys, where + " (shape)");
+            shape.Keys?.Describe(where + " (shape)");
             var kind = Choice(shape, "type", ps.shape.kind, where + " (shape)");
             ps.shape = new ParticleShape(kind, shape.Float("angle", ps.shape.angle), shape.Float("radius", ps.shape.radius), shape.Vec3("box", Vector3.One), shape.Float("thickness", ps.shape.thickness));
         }
 
-        if (node.Element.TryGetProperty("colorOverLifetime", out var colors))
+        if (node.TryGet("colorOverLifetime", out var colors))
         {
             ps.colorOverLifetime = Gradient(colors, where + " (colorOverLifetime)");
         }
 
-        if (node.Element.TryGetProperty("sizeOverLifetime", out var sizes))
+        if (node.Member("sizeOverLifetime") is { } sizes)
         {
             ps.sizeOverLifetime = Curve(sizes, where + " (sizeOverLifetime)");
         }
@@ -136,9 +123,10 @@ public static class ParticleLayoutReader
     }
 
     /// <summary>A number (a constant), [[t, value], ...] or { "keys": ..., "interpolation": ... }; null when unreadable.</summary>
-    public static FloatCurve? Curve(JsonElement value, string where)
+    public static FloatCurve? Curve(LayoutNode node, string where)
     {
         var interpolation = CurveInterpolation.Linear;
+        var value = node.Element;
         var keys = value;
         if (value.ValueKind == JsonValueKind.Number)
         {
@@ -147,10 +135,9 @@ public static class ParticleLayoutReader
 
         if (value.ValueKind == JsonValueKind.Object)
         {
-            var node = new LayoutNode(value);
-            LayoutProblems.CheckKeys(node, CurveKeys, where);
+            node.Keys?.Describe(where);
             interpolation = Choice(node, "interpolation", interpolation, where);
-            if (!value.TryGetProperty("keys", out keys))
+            if (!node.TryGet("keys", out keys))
             {
                 LayoutProblems.Report("a curve without \"keys\" in " + where);
                 return null;
@@ -206,24 +193,24 @@ public static class ParticleLayoutReader
 
     private static VelocityOverLifetime ReadVelocity(LayoutNode node, string where)
     {
-        LayoutProblems.CheckKeys(node, VelocityKeys, where);
+        node.Keys?.Describe(where);
         var v = new VelocityOverLifetime { space = Choice(node, "space", ParticleSpace.Local, where) };
-        if (node.Element.TryGetProperty("x", out var x))
+        if (node.Member("x") is { } x)
         {
             v.x = Curve(x, where + " x");
         }
 
-        if (node.Element.TryGetProperty("y", out var y))
+        if (node.Member("y") is { } y)
         {
             v.y = Curve(y, where + " y");
         }
 
-        if (node.Element.TryGetProperty("z", out var z))
+        if (node.Member("z") is { } z)
         {
             v.z = Curve(z, where + " z");
         }
 
-        if (node.Element.TryGetProperty("speed", out var speed))
+        if (node.Member("speed") is { } speed)
         {
             v.speedModifier = Curve(speed, where + " speed");
         }
@@ -233,8 +220,10 @@ public static class ParticleLayoutReader
 
     private static ParticleTextureSheet ReadSheet(ParticleSystem ps, LayoutNode node, string where)
     {
-        LayoutProblems.CheckKeys(node, SheetKeys, where);
+        node.Keys?.Describe(where);
         ParticleTextureSheet sheet;
+        var tiles = node.Vec2("tiles", Vector2.One);
+        var frames = node.Int("frames");
         var sprites = node.Array("sprites").Select(s => s.Element.ValueKind == JsonValueKind.String ? s.Element.GetString() : null).ToList();
         if (sprites.Count > 0)
         {
@@ -265,8 +254,7 @@ public static class ParticleLayoutReader
         }
         else
         {
-            var tiles = node.Vec2("tiles", Vector2.One);
-            sheet = ParticleTextureSheet.Grid((int)tiles.X, (int)tiles.Y, node.Int("frames"));
+            sheet = ParticleTextureSheet.Grid((int)tiles.X, (int)tiles.Y, frames);
         }
 
         sheet.startFrame = Range(node, "startFrame", sheet.startFrame);
@@ -278,19 +266,19 @@ public static class ParticleLayoutReader
 
     private static ParticleTrails ReadTrails(LayoutNode node, string where)
     {
-        LayoutProblems.CheckKeys(node, TrailKeys, where);
+        node.Keys?.Describe(where);
         var t = new ParticleTrails();
         t.ratio = node.Float("ratio", t.ratio);
         t.lifetime = node.Float("lifetime", t.lifetime);
         t.minVertexDistance = node.Float("minVertexDistance", t.minVertexDistance);
         t.maxPoints = node.Int("points", t.maxPoints);
         t.inheritParticleColor = node.Bool("inheritColor", t.inheritParticleColor);
-        if (node.Element.TryGetProperty("width", out var width))
+        if (node.Member("width") is { } width)
         {
             t.widthOverTrail = Curve(width, where + " width");
         }
 
-        if (node.Element.TryGetProperty("color", out var color))
+        if (node.TryGet("color", out var color))
         {
             t.colorOverTrail = Gradient(color, where + " color");
         }
@@ -318,7 +306,7 @@ public static class ParticleLayoutReader
 
     private static ValueRange Range(LayoutNode node, string key, ValueRange fallback)
     {
-        if (!node.Element.TryGetProperty(key, out var v))
+        if (!node.TryGet(key, out var v))
         {
             return fallback;
         }

@@ -13,7 +13,7 @@ namespace Beatlane.Engine;
 /// <see cref="playOnAwake"/> system from the beginning, so an effect is replayed by switching it off and on.
 /// Layout component "ParticleSystem" (keys in <see cref="ParticleLayoutReader"/>).
 /// </summary>
-public sealed class ParticleSystem : Behaviour, ILayoutComponent, IChecksLayoutKeys
+public sealed class ParticleSystem : Behaviour, ILayoutComponent
 {
     /// <summary>Seed of a system that was given none.</summary>
     public const int DefaultSeed = 1;

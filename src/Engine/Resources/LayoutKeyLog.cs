@@ -16,9 +16,9 @@ public sealed class LayoutKeyLog
     private readonly Dictionary<string, LayoutKeyLog> nested = new(StringComparer.Ordinal);
     private readonly List<string> badValues = [];
     private string? label;
+    private string? description;
     private bool everythingRead;
     private bool namesAreData;
-    private bool keysCheckedElsewhere;
 
     public LayoutKeyLog(JsonElement element, string location)
         : this(element, null, string.Empty) => label = location;
@@ -36,13 +36,16 @@ public sealed class LayoutKeyLog
     /// <summary>Names this object for messages (an object path, a component).</summary>
     public void Label(string location) => label = location;
 
+    /// <summary>
+    /// Describes what this object is for its unknown-key messages ("ParticleSystem on Fx (shape)", "state A of c"):
+    /// they then say "in" that instead of "at" its location.
+    /// </summary>
+    public void Describe(string what) => description = what;
+
     public void MarkRead(string key) => read.Add(key);
 
     /// <summary>Counts every key as read (an object that was skipped on purpose after a reported problem).</summary>
     public void MarkAllRead() => everythingRead = true;
-
-    /// <summary>Another reader checks the keys of this object and those under it; only bad values are still reported.</summary>
-    public void KeysCheckedElsewhere() => keysCheckedElsewhere = true;
 
     /// <summary>This object is a map whose member names are data (child paths), not keys to check; its members still are.</summary>
     public void MarkNamesAsData() => namesAreData = true;
@@ -63,23 +66,21 @@ public sealed class LayoutKeyLog
     }
 
     /// <summary>Every key of this object and the objects under it that was never read, and every bad value.</summary>
-    public void CollectProblems(List<string> into) => CollectProblems(into, false);
-
-    private void CollectProblems(List<string> into, bool keysElsewhere)
+    public void CollectProblems(List<string> into)
     {
         if (everythingRead)
         {
             return;
         }
 
-        keysElsewhere |= keysCheckedElsewhere;
-        if (element.ValueKind == JsonValueKind.Object && !namesAreData && !keysElsewhere)
+        if (element.ValueKind == JsonValueKind.Object && !namesAreData)
         {
+            var place = description is null ? "at " + Location : "in " + description;
             foreach (var property in element.EnumerateObject())
             {
                 if (!read.Contains(property.Name))
                 {
-                    into.Add("unknown key \"" + property.Name + "\" at " + Location);
+                    into.Add("unknown key \"" + property.Name + "\" " + place);
                 }
             }
         }
@@ -87,7 +88,7 @@ public sealed class LayoutKeyLog
         into.AddRange(badValues);
         foreach (var log in nested.Values)
         {
-            log.CollectProblems(into, keysElsewhere);
+            log.CollectProblems(into);
         }
     }
 }

@@ -153,6 +153,17 @@ public readonly struct LayoutNode
         return null;
     }
 
+    /// <summary>The value under <paramref name="key"/> of any kind (an object's reads are recorded as <see cref="Child"/>'s are); null when missing.</summary>
+    public LayoutNode? Member(string key)
+    {
+        if (!TryGet(key, out var v))
+        {
+            return null;
+        }
+
+        return new LayoutNode(v, v.ValueKind == JsonValueKind.Object ? log?.Nested(key, v) : null);
+    }
+
     public IEnumerable<LayoutNode> Array(string key)
     {
         if (!TryGet(key, out var v))

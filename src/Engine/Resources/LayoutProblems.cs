@@ -1,6 +1,3 @@
-using System.Collections.Frozen;
-using System.Text.Json;
-
 namespace Beatlane.Engine;
 
 /// <summary>
@@ -52,26 +49,22 @@ public static class LayoutProblems
         }
     }
 
-    /// <summary>A key set for <see cref="CheckKeys"/>.</summary>
-    public static FrozenSet<string> Keys(params string[] keys) => keys.ToFrozenSet(StringComparer.Ordinal);
-
     /// <summary>
-    /// Reports every key of <paramref name="node"/> that is not in <paramref name="known"/>, as
-    /// unknown key "k" in <paramref name="where"/>.
+    /// Reports every key of a checked node (<see cref="LayoutNode.Checked"/>) and the objects under it that its
+    /// reader never read, and every value of the wrong kind, in <paramref name="file"/> (default: the file being read).
     /// </summary>
-    public static void CheckKeys(LayoutNode node, FrozenSet<string> known, string where)
+    public static void ReportUnread(LayoutNode node, string? file = null)
     {
-        if (node.Element.ValueKind != JsonValueKind.Object)
+        if (node.Keys is not { } log)
         {
             return;
         }
 
-        foreach (var property in node.Element.EnumerateObject())
+        var lines = new List<string>();
+        log.CollectProblems(lines);
+        foreach (var line in lines)
         {
-            if (!known.Contains(property.Name))
-            {
-                Report("unknown key \"" + property.Name + "\" in " + where);
-            }
+            Report(line, file);
         }
     }
 

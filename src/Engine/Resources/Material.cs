@@ -62,12 +62,7 @@ public sealed class Material
             var m = new Material(name);
             var node = LayoutNode.Checked(doc.RootElement, name);
             LayoutValue.ReadMaterial(m, node);
-            var problems = new List<string>();
-            node.Keys!.CollectProblems(problems);
-            foreach (var line in problems)
-            {
-                LayoutProblems.Report(line, name + ".mat");
-            }
+            LayoutProblems.ReportUnread(node, name + ".mat");
 
             return m;
         }

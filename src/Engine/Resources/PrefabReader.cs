@@ -15,16 +15,13 @@ namespace Beatlane.Engine;
 /// </para>
 /// <para>
 /// Every key that nothing reads, and every value of the wrong kind, is reported to <see cref="LayoutProblems"/> with the
-/// file and the object (components that check their own keys, <see cref="IChecksLayoutKeys"/>, report theirs).
+/// file and the object (or what a component's reader describes, such as "ParticleSystem on Spark (shape)").
 /// </para>
 /// </summary>
 public static class PrefabReader
 {
     /// <summary>The prefabs being read, outermost first: a base that is among them closes a cycle.</summary>
     private static readonly List<string> Reading = [];
-
-    /// <summary>Problems met while reading layouts, also reported to <see cref="LayoutProblems"/> (validation reports them).</summary>
-    public static List<LayoutProblem> Problems { get; } = [];
 
     public static GameObject? ReadFile(string fullPath, string resourcePath)
     {
@@ -53,13 +50,7 @@ public static class PrefabReader
         {
             var node = LayoutNode.Checked(root, resourcePath);
             var go = ReadNode(node, resourcePath);
-            var lines = new List<string>();
-            node.Keys!.CollectProblems(lines);
-            foreach (var line in lines)
-            {
-                Report(resourcePath, line);
-            }
-
+            LayoutProblems.ReportUnread(node, FileOf(resourcePath));
             return go;
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException)
@@ -147,10 +138,6 @@ public static class PrefabReader
             }
 
             (component as ILayoutComponent)?.ReadLayout(c);
-            if (component is IChecksLayoutKeys)
-            {
-                c.Keys?.KeysCheckedElsewhere();
-            }
         }
 
         foreach (var childNode in node.Array("children"))
@@ -286,10 +273,7 @@ public static class PrefabReader
 
     private static string Join(string parentPath, string name) => parentPath.Length == 0 ? name : parentPath + "/" + name;
 
-    private static void Report(string resourcePath, string message)
-    {
-        var file = resourcePath + ".prefab";
-        Problems.Add(new LayoutProblem(file, message));
-        LayoutProblems.Report(message, file);
-    }
+    private static string FileOf(string resourcePath) => resourcePath + ".prefab";
+
+    private static void Report(string resourcePath, string message) => LayoutProblems.Report(message, FileOf(resourcePath));
 }

@@ -125,10 +125,10 @@ public sealed class RoadPrefabTests : IDisposable
 
     private static GameObject Load(string path)
     {
-        PrefabReader.Problems.Clear();
+        using var problems = LayoutProblems.Collect();
         var template = Resources.Load<GameObject>(path);
         Assert.NotNull(template);
-        Assert.Empty(PrefabReader.Problems);
+        Assert.Empty(problems.Problems);
         return template!;
     }
 

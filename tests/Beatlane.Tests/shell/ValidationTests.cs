@@ -28,10 +28,10 @@ public sealed class ValidationTests : IDisposable
     public void The_scene_and_splash_layouts_read_with_known_components()
     {
         GameBoot.RegisterComponents();
-        PrefabReader.Problems.Clear();
+        using var problems = LayoutProblems.Collect();
         Assert.NotNull(Resources.Load<GameObject>(GameBoot.ScenePath));
         Assert.NotNull(Resources.Load<GameObject>(SplashScreen.LayoutPath));
-        Assert.Empty(PrefabReader.Problems);
+        Assert.Empty(problems.Problems);
     }
 
     [Fact]

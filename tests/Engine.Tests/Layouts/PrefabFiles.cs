@@ -10,7 +10,6 @@ internal sealed class PrefabFiles : IDisposable
     {
         Directory.CreateDirectory(Root);
         Engine.Resources.Root = Root;
-        PrefabReader.Problems.Clear();
         collector = LayoutProblems.Collect();
     }
 
@@ -33,7 +32,6 @@ internal sealed class PrefabFiles : IDisposable
     {
         collector.Dispose();
         Engine.Resources.Root = savedRoot;
-        PrefabReader.Problems.Clear();
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -97,6 +97,6 @@ public sealed class ParticleLayoutReaderTests : IDisposable
     private static GameObject ReadObject(string component)
     {
         using var doc = System.Text.Json.JsonDocument.Parse("{ \"name\": \"Fx\", \"components\": [" + component + "] }");
-        return PrefabReader.ReadNode(new LayoutNode(doc.RootElement), "test");
+        return PrefabReader.Read(doc.RootElement, "Prefabs/Effects/Fx")!;
     }
 }

@@ -15,19 +15,19 @@ public sealed class LayoutFilesCheck : IResourceCheck
         foreach (var (path, _) in ValidationReport.Files(string.Empty, ".prefab"))
         {
             report.CountChecked();
-            PrefabReader.Problems.Clear();
             var layout = Resources.Load<GameObject>(path);
             foreach (var line in capture.Take())
             {
                 report.Problem(path, line);
             }
 
-            foreach (var problem in problems.Take())
+            var found = problems.Take();
+            foreach (var problem in found)
             {
                 report.Problem(problem.file, problem.message);
             }
 
-            if (layout is null && PrefabReader.Problems.Count == 0)
+            if (layout is null && found.Count == 0)
             {
                 report.Problem(path, "the layout cannot be loaded");
             }
