@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Beatlane.Engine;
 
 /// <summary>
@@ -15,20 +13,12 @@ internal static class MtlReader
     {
         var materials = new Dictionary<string, Material>(StringComparer.Ordinal);
         Material? current = null;
-        var lineNo = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var statement in WavefrontStatement.Read(text, libraryName))
         {
-            lineNo++;
-            var line = raw.Trim();
-            if (line.Length == 0 || line[0] == '#')
-            {
-                continue;
-            }
-
-            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var parts = statement.Parts;
             if (parts[0] == "newmtl")
             {
-                var name = parts.Length > 1 ? string.Join(' ', parts.Skip(1)) : string.Empty;
+                var name = statement.Name;
                 current = new Material(name);
                 materials[name] = current;
                 continue;
@@ -42,27 +32,27 @@ internal static class MtlReader
             switch (parts[0])
             {
                 case "Kd":
-                    var kd = Rgb(parts, lineNo, libraryName);
+                    var kd = Rgb(statement);
                     current.color = new Color(kd.r, kd.g, kd.b, current.color.a);
                     break;
                 case "d":
-                    current.color = current.color.WithAlpha(Math.Clamp(Number(parts, 1, lineNo, libraryName), 0f, 1f));
+                    current.color = current.color.WithAlpha(Math.Clamp(statement.Number(1), 0f, 1f));
                     break;
                 case "Tr":
-                    current.color = current.color.WithAlpha(Math.Clamp(1f - Number(parts, 1, lineNo, libraryName), 0f, 1f));
+                    current.color = current.color.WithAlpha(Math.Clamp(1f - statement.Number(1), 0f, 1f));
                     break;
                 case "Ks":
-                    var ks = Rgb(parts, lineNo, libraryName);
+                    var ks = Rgb(statement);
                     current.specular = Math.Clamp(MathF.Max(ks.r, MathF.Max(ks.g, ks.b)), 0f, 1f);
                     break;
                 case "Ns":
-                    current.glossiness = Math.Clamp(Number(parts, 1, lineNo, libraryName), 1f, 1000f);
+                    current.glossiness = Math.Clamp(statement.Number(1), 1f, 1000f);
                     break;
                 case "Ke":
-                    current.emissionColor = Rgb(parts, lineNo, libraryName);
+                    current.emissionColor = Rgb(statement);
                     break;
                 case "glow":
-                    current.glow = MathF.Max(0f, Number(parts, 1, lineNo, libraryName));
+                    current.glow = MathF.Max(0f, statement.Number(1));
                     break;
                 case "unlit":
                     current.unlit = true;
@@ -81,19 +71,9 @@ internal static class MtlReader
         return materials;
     }
 
-    private static Color Rgb(string[] parts, int lineNo, string libraryName)
+    private static Color Rgb(WavefrontStatement statement)
     {
-        var r = Number(parts, 1, lineNo, libraryName);
-        return parts.Length > 3 ? new Color(r, Number(parts, 2, lineNo, libraryName), Number(parts, 3, lineNo, libraryName)) : new Color(r, r, r);
-    }
-
-    private static float Number(string[] parts, int index, int lineNo, string libraryName)
-    {
-        if (index >= parts.Length || !float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-        {
-            throw new FormatException(libraryName + " line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": expected a number");
-        }
-
-        return value;
+        var r = statement.Number(1);
+        return statement.Parts.Length > 3 ? new Color(r, statement.Number(2), statement.Number(3)) : new Color(r, r, r);
     }
 }

@@ -28,17 +28,9 @@ internal static class ObjMeshReader
         var triangles = new List<int>();
         groups.Add((string.Empty, triangles));
         var face = new List<int>();
-        var lineNo = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var statement in WavefrontStatement.Read(text))
         {
-            lineNo++;
-            var line = raw.Trim();
-            if (line.Length == 0 || line[0] == '#')
-            {
-                continue;
-            }
-
-            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var parts = statement.Parts;
             switch (parts[0])
             {
                 case "mtllib":
@@ -47,22 +39,22 @@ internal static class ObjMeshReader
                     break;
                 case "usemtl":
                     usesMaterials = true;
-                    triangles = Group(groups, parts.Length > 1 ? string.Join(' ', parts.Skip(1)) : string.Empty);
+                    triangles = Group(groups, statement.Name);
                     break;
                 case "v":
-                    positions.Add(Mirror(new Vector3(Number(parts, 1, lineNo), Number(parts, 2, lineNo), Number(parts, 3, lineNo))));
+                    positions.Add(Mirror(new Vector3(statement.Number(1), statement.Number(2), statement.Number(3))));
                     break;
                 case "vt":
-                    texCoords.Add(new Vector2(Number(parts, 1, lineNo), parts.Length > 2 ? Number(parts, 2, lineNo) : 0f));
+                    texCoords.Add(new Vector2(statement.Number(1), parts.Length > 2 ? statement.Number(2) : 0f));
                     break;
                 case "vn":
-                    fileNormals.Add(Mirror(new Vector3(Number(parts, 1, lineNo), Number(parts, 2, lineNo), Number(parts, 3, lineNo))));
+                    fileNormals.Add(Mirror(new Vector3(statement.Number(1), statement.Number(2), statement.Number(3))));
                     break;
                 case "f":
                     face.Clear();
                     for (var i = 1; i < parts.Length; i++)
                     {
-                        var key = Corner(parts[i], positions.Count, texCoords.Count, fileNormals.Count, lineNo);
+                        var key = Corner(parts[i], positions.Count, texCoords.Count, fileNormals.Count, statement);
                         if (!corners.TryGetValue(key, out var index))
                         {
                             index = outPositions.Count;
@@ -169,36 +161,26 @@ internal static class ObjMeshReader
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static float Number(string[] parts, int index, int lineNo)
-    {
-        if (index >= parts.Length || !float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-        {
-            throw new FormatException("line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": expected a number");
-        }
-
-        return value;
-    }
-
-    private static (int P, int T, int N) Corner(string token, int positionCount, int texCount, int normalCount, int lineNo)
+    private static (int P, int T, int N) Corner(string token, int positionCount, int texCount, int normalCount, WavefrontStatement statement)
     {
         var fields = token.Split('/');
-        var p = Index(fields[0], positionCount, lineNo);
-        var t = fields.Length > 1 && fields[1].Length > 0 ? Index(fields[1], texCount, lineNo) : -1;
-        var n = fields.Length > 2 && fields[2].Length > 0 ? Index(fields[2], normalCount, lineNo) : -1;
+        var p = Index(fields[0], positionCount, statement);
+        var t = fields.Length > 1 && fields[1].Length > 0 ? Index(fields[1], texCount, statement) : -1;
+        var n = fields.Length > 2 && fields[2].Length > 0 ? Index(fields[2], normalCount, statement) : -1;
         return (p, t, n);
     }
 
-    private static int Index(string field, int count, int lineNo)
+    private static int Index(string field, int count, WavefrontStatement statement)
     {
         if (!int.TryParse(field, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i == 0)
         {
-            throw new FormatException("line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": bad index \"" + field + "\"");
+            throw statement.Error("bad index \"" + field + "\"");
         }
 
         var index = i > 0 ? i - 1 : count + i;
         if (index < 0 || index >= count)
         {
-            throw new FormatException("line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": index " + field + " is out of range");
+            throw statement.Error("index " + field + " is out of range");
         }
 
         return index;
