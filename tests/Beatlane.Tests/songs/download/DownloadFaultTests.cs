@@ -36,17 +36,8 @@ public sealed class DownloadFaultTests : IAsyncLifetime
         rig.Download();
         rig.RunJobs();
 
-        Assert.Empty(rig.Succeeded);
-        Assert.Empty(rig.CacheFolderFiles());
-        Assert.Equal(1, rig.Game.CountLog("Error: 下载失败 "));
-        Assert.Equal(LoadingMp3Ctrl.FailureTitle, DownloadRig.LoadingTitle());
-
-        rig.UseSettings(rig.Server.BaseAddress, rig.Server.TimeServiceAddress);
-        rig.Download();
-        rig.RunJobs();
-
-        Assert.Equal([SongLibraryFolder.SongId], rig.Succeeded);
-        Assert.Equal(song, File.ReadAllBytes(rig.CachedFile()));
+        rig.AssertFailedAndNothingCached();
+        rig.AssertTheNextAttemptDownloads();
     }
 
     [Theory]

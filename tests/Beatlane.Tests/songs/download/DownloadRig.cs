@@ -109,6 +109,26 @@ internal sealed class DownloadRig : IAsyncDisposable
         }
     }
 
+    /// <summary>A download that failed: nothing reported or cached, one failure logged, and the failure shown.</summary>
+    public void AssertFailedAndNothingCached()
+    {
+        Assert.Empty(Succeeded);
+        Assert.Empty(CacheFolderFiles());
+        Assert.Equal(1, Game.CountLog("Error: 下载失败 "));
+        Assert.Equal(LoadingMp3Ctrl.FailureTitle, LoadingTitle());
+    }
+
+    /// <summary>Downloads again from the rig's own server, which succeeds and caches the whole song.</summary>
+    public void AssertTheNextAttemptDownloads()
+    {
+        UseSettings(Server.BaseAddress, Server.TimeServiceAddress);
+        Download();
+        RunJobs();
+
+        Assert.Equal([SongLibraryFolder.SongId], Succeeded);
+        Assert.Equal(Library.Song, File.ReadAllBytes(CachedFile()));
+    }
+
     /// <summary>The title the loading screen shows, or null while it has no view.</summary>
     public static string? LoadingTitle() => (LoadingMp3Ctrl.Instance.View as LoadingMp3View)?.loadingText?.text;
 

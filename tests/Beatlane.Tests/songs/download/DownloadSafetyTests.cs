@@ -19,17 +19,9 @@ public sealed class DownloadSafetyTests : IAsyncLifetime
         rig.RunJobs();
 
         Assert.Equal(2, cut.Requests);
-        Assert.Empty(rig.Succeeded);
-        Assert.Empty(rig.CacheFolderFiles());
-        Assert.Equal(1, rig.Game.CountLog("Error: 下载失败 "));
-        Assert.Equal(LoadingMp3Ctrl.FailureTitle, DownloadRig.LoadingTitle());
+        rig.AssertFailedAndNothingCached();
 
-        rig.UseSettings(rig.Server.BaseAddress, rig.Server.TimeServiceAddress);
-        rig.Download();
-        rig.RunJobs();
-
-        Assert.Equal([SongLibraryFolder.SongId], rig.Succeeded);
-        Assert.Equal(rig.Library.Song, File.ReadAllBytes(rig.CachedFile()));
+        rig.AssertTheNextAttemptDownloads();
         Assert.Equal(LoadingMp3Ctrl.LoadingTitle, DownloadRig.LoadingTitle());
     }
 
