@@ -63,7 +63,6 @@ public sealed class Material
             var node = LayoutNode.Checked(doc.RootElement, name);
             LayoutValue.ReadMaterial(m, node);
             LayoutProblems.ReportUnread(node, name + ".mat");
-
             return m;
         }
         catch (JsonException e)
