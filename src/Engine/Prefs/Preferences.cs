@@ -127,20 +127,19 @@ public static class Preferences
     private static Dictionary<string, PrefValue> LoadFile()
     {
         var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        var kind = RegularFile.Probe(FilePath);
-        if (kind == PathKind.Missing)
-        {
-            return result;
-        }
-
-        if (kind == PathKind.Blocked)
-        {
-            Log.Error("Preferences cannot be read: " + FilePath + " is not a file; the store starts empty");
-            return result;
-        }
-
         if (!RegularFile.TryReadAllBytes(FilePath, MaxFileBytes, out var bytes, out var problem, out var failure))
         {
+            if (failure == ReadFailure.Missing)
+            {
+                return result;
+            }
+
+            if (failure == ReadFailure.Blocked)
+            {
+                Log.Error("Preferences cannot be read: " + FilePath + " is not a file; the store starts empty");
+                return result;
+            }
+
             // An empty entry or one that is not a regular file (a FIFO, a device) holds nothing to keep; a file that
             // exists with content but cannot be read may hold every backup copy, so it is never written over.
             keepUnreadableFile = failure == ReadFailure.Unreadable;

@@ -95,18 +95,21 @@ public static class JsonDataTool
                 // Only a file that is truly absent starts from the defaults. A folder in its place, or a file where the
                 // save folder should be, is a file that cannot be read: the backup serves and is never replaced by a
                 // default record.
-                var kind = RegularFile.Probe(path);
-                if (kind == PathKind.Blocked)
+                if (!RegularFile.TryReadAllBytes(path, MaxFileBytes, out bytes, out var problem, out var failure))
                 {
-                    throw new IOException(path + " exists but is not a file (or its folder is not a folder)");
-                }
+                    if (failure == ReadFailure.Blocked)
+                    {
+                        throw new IOException(path + " exists but is not a file (or its folder is not a folder)");
+                    }
 
-                if (kind == PathKind.Missing)
-                {
+                    if (failure != ReadFailure.Missing)
+                    {
+                        throw new IOException(problem);
+                    }
+
                     WriteDefault<T>(path);
+                    bytes = ReadFileBytes(path);
                 }
-
-                bytes = ReadFileBytes(path);
 
                 // Throws on bytes that are not UTF-8, so such a file falls back like any other unreadable one.
                 StrictUtf8.GetCharCount(bytes);

@@ -12,16 +12,7 @@ public static class Mp3FileCheck
     public const long MaxSongBytes = 128L * 1024 * 1024;
 
     /// <summary>Whether the file at <paramref name="path"/> is whole MP3 audio; if not, <paramref name="problem"/> says why.</summary>
-    public static bool IsWhole(string path, out string problem)
-    {
-        if (!RegularFile.TryReadAllBytes(path, MaxSongBytes, out var bytes, out problem))
-        {
-            return false;
-        }
-
-        problem = Mp3FrameChain.Problem(bytes) ?? string.Empty;
-        return problem.Length == 0;
-    }
+    public static bool IsWhole(string path, out string problem) => IsWhole(path, out problem, out _);
 
     /// <summary>
     /// Whether a cached song can be played: true when it is whole; false when nothing is there, or when something is
@@ -29,17 +20,16 @@ public static class Mp3FileCheck
     /// </summary>
     public static bool KeepIfWhole(string path)
     {
-        if (RegularFile.Probe(path) == PathKind.Missing)
-        {
-            return false;
-        }
-
-        if (IsWhole(path, out var problem))
+        if (IsWhole(path, out var problem, out var failure))
         {
             return true;
         }
 
-        Discard(path, problem);
+        if (failure != ReadFailure.Missing)
+        {
+            Discard(path, problem);
+        }
+
         return false;
     }
 
@@ -59,5 +49,16 @@ public static class Mp3FileCheck
         {
             Log.Error("The cached song " + path + " could not be removed: " + e.Message);
         }
+    }
+
+    private static bool IsWhole(string path, out string problem, out ReadFailure failure)
+    {
+        if (!RegularFile.TryReadAllBytes(path, MaxSongBytes, out var bytes, out problem, out failure))
+        {
+            return false;
+        }
+
+        problem = Mp3FrameChain.Problem(bytes) ?? string.Empty;
+        return problem.Length == 0;
     }
 }
