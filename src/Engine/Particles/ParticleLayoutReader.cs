@@ -123,7 +123,7 @@ public static class ParticleLayoutReader
     }
 
     /// <summary>A number (a constant), [[t, value], ...] or { "keys": ..., "interpolation": ... }; null when unreadable.</summary>
-    public static FloatCurve? Curve(LayoutNode node, string where)
+    private static FloatCurve? Curve(LayoutNode node, string where)
     {
         var interpolation = CurveInterpolation.Linear;
         var value = node.Element;
@@ -166,7 +166,7 @@ public static class ParticleLayoutReader
     }
 
     /// <summary>[[t, "#RRGGBBAA"], ...]; null when unreadable.</summary>
-    public static ColorGradient? Gradient(JsonElement value, string where)
+    private static ColorGradient? Gradient(JsonElement value, string where)
     {
         if (value.ValueKind != JsonValueKind.Array)
         {
