@@ -7,8 +7,9 @@ namespace Beatlane.Engine.Window;
 public static class DisplayCheck
 {
     /// <summary>
-    /// Null when a window can be opened here; otherwise why not, in a few words. It opens a connection of its own to
-    /// the X server, so call it once at start-up, from the main thread, before any window is open (Xlib is not
+    /// Null when a window can be opened here; otherwise why not, in a few words. The first call that succeeds opens a
+    /// connection of its own to the X server and keeps it for the life of the process (see <see cref="X11Display"/>);
+    /// later calls cost nothing. Call it from the thread that opens the window, before the window is open (Xlib is not
     /// thread-safe); <see cref="RaylibBackend.IsDisplayAvailable"/> is the cheap check of the environment alone.
     /// </summary>
     public static string? Problem()

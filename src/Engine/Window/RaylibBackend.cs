@@ -64,9 +64,11 @@ public sealed class RaylibBackend : IPlatformBackend
             return;
         }
 
-        if (!IsDisplayAvailable())
+        // raylib goes on to draw through a window it failed to open and brings the process down, so it is only asked
+        // once the display is known to answer; the check also holds the X server up between windows.
+        if (DisplayCheck.Problem() is { } problem)
         {
-            throw new InvalidOperationException("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset).");
+            throw new InvalidOperationException("No window can be opened: " + problem + ".");
         }
 
         if (Interlocked.Increment(ref openWindows) != 1)

@@ -20,10 +20,15 @@ internal sealed class Frame
 
     public int Height { get; }
 
-    /// <summary>Opens a window, draws the current scene once, saves it and reads the file back.</summary>
+    /// <summary>
+    /// Opens a window, draws the current scene once, saves it and reads the file back. The file is written under a
+    /// name of its own, since other test runs on the machine capture the same tests at the same time, and is then
+    /// left as <paramref name="name"/>.png to look at.
+    /// </summary>
     public static Frame Capture(string name, WorldSmoothing smoothing = WorldSmoothing.Fxaa)
     {
-        var path = Path.Combine(Path.GetTempPath(), "beatlane-window-tests", name + ".png");
+        var folder = Path.Combine(Path.GetTempPath(), "beatlane-window-tests");
+        var path = Path.Combine(folder, name + "-" + Guid.NewGuid().ToString("N") + ".png");
         using (var backend = new RaylibBackend { Smoothing = smoothing })
         {
             backend.Open(new HostOptions());
@@ -31,8 +36,13 @@ internal sealed class Frame
             backend.SaveScreenshot(path);
         }
 
-        using var stream = File.OpenRead(path);
-        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        ImageResult image;
+        using (var stream = File.OpenRead(path))
+        {
+            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        }
+
+        File.Move(path, Path.Combine(folder, name + ".png"), overwrite: true);
         return new Frame(image.Width, image.Height, image.Data);
     }
 

@@ -73,10 +73,13 @@ internal static class TestScene
         return r;
     }
 
-    /// <summary>Writes a PNG of <paramref name="width"/> × <paramref name="height"/> pixels (y from the top) and wraps it in a sprite.</summary>
+    /// <summary>
+    /// Writes a PNG of <paramref name="width"/> × <paramref name="height"/> pixels (y from the top) and wraps it in a
+    /// sprite. The file has a name of its own: other test runs on the machine write the same sprites at the same time.
+    /// </summary>
     public static Sprite Sprite(string name, int width, int height, Func<int, int, Color> pixel, Vector4 border = default)
     {
-        var path = Path.Combine(Path.GetTempPath(), "beatlane-window-tests", name + ".png");
+        var path = Path.Combine(Path.GetTempPath(), "beatlane-window-tests", name + "-" + Guid.NewGuid().ToString("N") + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var image = Raylib_cs.Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
         for (var y = 0; y < height; y++)

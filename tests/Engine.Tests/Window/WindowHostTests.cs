@@ -95,6 +95,28 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [WindowFact]
+    public void OpeningOnADisplayNoServerAnswersThrowsInsteadOfBringingTheProcessDown()
+    {
+        // The display is asked before raylib is: raylib carries on through a window it failed to open and crashes the process.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", ":32123");
+        try
+        {
+            using var backend = new RaylibBackend();
+            var e = Assert.Throws<InvalidOperationException>(() => backend.Open(new HostOptions()));
+            Assert.Contains(":32123", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+
+        using var next = new RaylibBackend();
+        next.Open(new HostOptions());
+        next.Render();
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
