@@ -9,9 +9,11 @@ public static class GameBoot
     public const string ScenePath = "Prefabs/Scene/MainScript";
 
     private static readonly MethodInfo RegisterMethod = typeof(ComponentRegistry).GetMethod(nameof(ComponentRegistry.Register))!;
+    private static readonly MethodInfo RegisterBehaviourMethod = typeof(StateBehaviours).GetMethod(nameof(StateBehaviours.Register))!;
 
     /// <summary>
-    /// Makes every scene component of the game authorable in layouts under its class name (engine names win).
+    /// Makes every scene component of the game authorable in layouts under its class name (engine names win), and
+    /// every animator state behaviour nameable in controller files under its class name.
     /// </summary>
     public static void RegisterComponents()
     {
@@ -20,6 +22,11 @@ public static class GameBoot
             if (typeof(Component).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null && !ComponentRegistry.IsKnown(t.Name))
             {
                 RegisterMethod.MakeGenericMethod(t).Invoke(null, [null]);
+            }
+
+            if (typeof(StateBehaviour).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null && !StateBehaviours.IsKnown(t.Name))
+            {
+                RegisterBehaviourMethod.MakeGenericMethod(t).Invoke(null, [null]);
             }
         }
     }
