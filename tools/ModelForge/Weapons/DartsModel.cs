@@ -35,9 +35,6 @@ public sealed class DartsModel : ForgedModel
 
     private static void Dart(ModelMesh mesh, string flight)
     {
-        mesh.Use("Needle");
-        Lathe.Add(mesh, [P(0, 0.72f), P(0.02f, 0.72f), P(0.018f, 1.0f), P(0.004f, 1.06f), P(0, 1.06f)], 12);
-
         mesh.Use("Barrel");
         var barrel = new List<Vector2> { P(0, 0.4f), P(0.035f, 0.4f) };
         for (var i = 0; i <= 8; i++)
@@ -49,6 +46,9 @@ public sealed class DartsModel : ForgedModel
         barrel.Add(P(0.03f, 0.74f));
         barrel.Add(P(0, 0.74f));
         Lathe.Add(mesh, barrel, 18);
+
+        mesh.Use("Needle");
+        Lathe.Add(mesh, [P(0, 0.72f), P(0.02f, 0.72f), P(0.018f, 1.0f), P(0.004f, 1.06f), P(0, 1.06f)], 12);
 
         mesh.Use("Gold");
         foreach (var y in new[] { 0.43f, 0.7f })

@@ -12,8 +12,8 @@ public sealed class DoubleWarGlaiveModel : ForgedModel
 
     public override IReadOnlyList<ModelMaterial> Materials { get; } =
     [
-        ModelMaterial.Metal("Blade", "#E2DCFF"),
         ModelMaterial.Metal("Staff", "#3A238C"),
+        ModelMaterial.Metal("Blade", "#E2DCFF"),
         ModelMaterial.Metal("Gold", "#FFC93C"),
         ModelMaterial.Paint("Grip", "#C13CB8", 0.5f, 40f),
         ModelMaterial.Neon("Edge", "#FF3D9A", 0.07f),
