@@ -25,8 +25,8 @@ public sealed class CometModel : ForgedModel
     public override IReadOnlyList<ModelMaterial> Materials { get; } =
     [
         new("Head", Vector3.One) { Specular = 0.55f, Shininess = 50f, Texture = "comet_tex0.png" },
-        new("Flame", ModelMaterial.Hex("#FF6A2A")) { Opacity = 0.7f, Emission = ModelMaterial.Hex("#F0400C"), Glow = 0.04f, Specular = 0.3f, Shininess = 30f },
-        ModelMaterial.Neon("Core", "#FFC93C", 0f),
+        new("Flame", ModelMaterial.Hex("#FF5A1C")) { Opacity = 0.62f, Emission = ModelMaterial.Hex("#FF4A10"), Glow = 0.05f, Specular = 0.3f, Shininess = 30f },
+        ModelMaterial.Neon("Core", "#FFB02A", 0f),
         ModelMaterial.Neon("Sparks", "#FF7A3C", 0.06f),
     ];
 
@@ -39,9 +39,11 @@ public sealed class CometModel : ForgedModel
         }
 
         mesh.Use("Flame");
-        Tail(mesh, 0.39f, 1.9f, 0f);
+        Tail(mesh, 0.36f, 1.85f, V(18f, 0, 48f));
+        Tail(mesh, 0.2f, 1.45f, V(30f, 14f, 36f));
+        Tail(mesh, 0.18f, 1.3f, V(4f, -12f, 62f));
         mesh.Use("Core");
-        Tail(mesh, 0.24f, 1.0f, 0.02f);
+        Tail(mesh, 0.26f, 1.1f, V(18f, 0, 48f));
 
         mesh.Use("Sparks");
         Vector3[] sparks = [V(-0.75f, 1.25f, 0.2f), V(-0.3f, 1.35f, 0.35f), V(-1.05f, 1.55f, 0.3f), V(-0.55f, 0.75f, 0.25f), V(-0.95f, 1.05f, 0.1f)];
@@ -63,18 +65,19 @@ public sealed class CometModel : ForgedModel
         }
     }
 
-    private static void Tail(ModelMesh mesh, float width, float length, float lift)
+    private static void Tail(ModelMesh mesh, float width, float length, Vector3 degrees)
     {
-        var profile = new List<Vector2> { P(0, -0.05f) };
+        const float Start = 0.1f;
+        var profile = new List<Vector2> { P(0, Start - 0.02f) };
         for (var i = 0; i <= 18; i++)
         {
             var t = i / 18f;
             var r = width * MathF.Pow(1f - t, 0.85f);
-            profile.Add(P(r * (1f + (0.1f * MathF.Sin(t * 30f) * t)), length * t));
+            profile.Add(P(r * (1f + (0.1f * MathF.Sin(t * 30f) * t)), Start + (length * t)));
         }
 
-        profile[^1] = P(0, length);
-        using (mesh.Place(Place.Trs(V(0, 0.46f + lift, 0.05f), V(18f, 0, 48f))))
+        profile[^1] = P(0, Start + length);
+        using (mesh.Place(Place.Trs(V(0, 0.46f, 0.05f), degrees)))
         {
             Lathe.Add(mesh, profile, 28);
         }
