@@ -180,7 +180,7 @@ public static class TexturePainter
         using var surface = SKSurface.Create(new SKImageInfo(S, S, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
         c.Clear(SKColors.Transparent);
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(S / 2f, S / 2f), S / 2f, [new SKColor(0x14, 0x08, 0x30, 120), new SKColor(0x14, 0x08, 0x30, 70), new SKColor(0x14, 0x08, 0x30, 0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(S / 2f, S / 2f), S / 2f, [new SKColor(0x14, 0x08, 0x30, 115), new SKColor(0x14, 0x08, 0x30, 55), new SKColor(0x14, 0x08, 0x30, 0)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader, IsAntialias = true };
         c.DrawCircle(S / 2f, S / 2f, S / 2f, paint);
         return Encode(surface);

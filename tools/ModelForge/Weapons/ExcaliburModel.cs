@@ -26,9 +26,9 @@ public sealed class ExcaliburModel : ForgedModel
         Extrusion.Add(mesh, blade, 0.035f, 0.075f, 0.033f, 30f);
 
         mesh.Use("Fuller");
-        foreach (var z in new[] { -0.024f, 0.024f })
+        foreach (var z in new[] { -0.037f, 0.037f })
         {
-            Tube.Add(mesh, [V(0, 0.3f, z), V(0, 0.96f, z)], 0.016f, false, Vector3.UnitZ, 8);
+            Tube.Add(mesh, [V(0, 0.28f, z), V(0, 0.96f, z)], 0.018f, false, Vector3.UnitZ, 8);
         }
 
         mesh.Use("Gold");
