@@ -14,7 +14,7 @@ public static class ModelFiles
         var mesh = new ModelMesh();
         model.Build(mesh);
         var comment = model.GetType().Name + ": " + model.Name + ", standing on the origin, front toward -z.";
-        yield return (ModelFolder + model.Name + ".obj", System.Text.Encoding.UTF8.GetBytes(ObjFileWriter.Obj(mesh, comment, model.Name + ".mtl")));
+        yield return (ModelFolder + model.Name + ".obj", System.Text.Encoding.UTF8.GetBytes(ObjFileWriter.Obj(mesh, comment, model.Name + ".mtl", model.Materials.Any(m => m.Texture is not null))));
         yield return (ModelFolder + model.Name + ".mtl", System.Text.Encoding.UTF8.GetBytes(ObjFileWriter.Mtl(model.Materials, "Materials of " + model.Name + ".obj (the first is the body)")));
         foreach (var texture in model.Textures())
         {

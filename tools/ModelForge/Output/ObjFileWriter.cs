@@ -5,10 +5,13 @@ using Beatlane.Tools.ModelForge.Geometry;
 
 namespace Beatlane.Tools.ModelForge.Output;
 
-/// <summary>Writes a mesh as OBJ text and its materials as MTL text, with fixed number formatting (byte-identical reruns).</summary>
+/// <summary>
+/// Writes a mesh as OBJ text and its materials as MTL text, with fixed number formatting (byte-identical reruns).
+/// Texture coordinates are written only for a model that has a texture.
+/// </summary>
 public static class ObjFileWriter
 {
-    public static string Obj(ModelMesh mesh, string comment, string libraryFile)
+    public static string Obj(ModelMesh mesh, string comment, string libraryFile, bool withUvs)
     {
         var sb = new StringBuilder();
         sb.Append("# ").Append(comment).Append('\n');
@@ -19,7 +22,7 @@ public static class ObjFileWriter
             sb.Append("v ").Append(F(p.X)).Append(' ').Append(F(p.Y)).Append(' ').Append(F(p.Z)).Append('\n');
         }
 
-        foreach (var t in mesh.Uvs)
+        foreach (var t in withUvs ? mesh.Uvs : [])
         {
             sb.Append("vt ").Append(F(t.X)).Append(' ').Append(F(t.Y)).Append('\n');
         }
@@ -43,7 +46,13 @@ public static class ObjFileWriter
                 for (var k = 0; k < 3; k++)
                 {
                     var id = (tris[i + k] + 1).ToString(CultureInfo.InvariantCulture);
-                    sb.Append(' ').Append(id).Append('/').Append(id).Append('/').Append(id);
+                    sb.Append(' ').Append(id).Append('/');
+                    if (withUvs)
+                    {
+                        sb.Append(id);
+                    }
+
+                    sb.Append('/').Append(id);
                 }
 
                 sb.Append('\n');
