@@ -1,3 +1,5 @@
+using Beatlane.Gameplay;
+
 namespace Beatlane.Tests.gameplay;
 
 /// <summary>Every weapon of the weapon table has a model with the layout and animator states the weapon code relies on.</summary>

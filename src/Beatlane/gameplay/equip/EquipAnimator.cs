@@ -1,4 +1,4 @@
-namespace Beatlane;
+namespace Beatlane.Gameplay;
 
 /// <summary>
 /// Attached to the one-shot states of a weapon model's animator: once a one-shot animation has nearly played
