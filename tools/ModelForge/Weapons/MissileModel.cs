@@ -16,8 +16,8 @@ public sealed class MissileModel : ForgedModel
     [
         ["#F4F0FF", "#FF3D9A", "#7B3FD8"],
         ["#FFFFFF", "#F03555", "#FFC93C"],
-        ["#E8FBFF", "#2F7BFF", "#27E1FF"],
-        ["#FFE9A8", "#9B5CFF", "#FF3D9A"],
+        ["#A8EEFF", "#2F7BFF", "#FFFFFF"],
+        ["#FFC93C", "#7B3FD8", "#FF3D9A"],
     ];
 
     public override string Name => "missile";
