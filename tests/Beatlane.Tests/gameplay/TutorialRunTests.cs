@@ -19,7 +19,7 @@ public sealed class TutorialRunTests : IDisposable
         Assert.Equal(GameState.RunWait, GameLogic.Instance.State);
         Assert.Equal(logic.EventCount, logic.currentIndex);
         Assert.Equal(0d, logic.Clock.Ms);
-        Assert.True(game.HasLog("Worn weapon 2 has no model"));
+        Assert.False(game.HasLog("has no model"));
 
         StartAsAPlayer();
         Assert.Equal(GameState.BlockRun, GameLogic.Instance.State);

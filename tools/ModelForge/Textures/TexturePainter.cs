@@ -4,7 +4,7 @@ namespace Beatlane.Tools.ModelForge.Textures;
 
 /// <summary>
 /// Paints the weapons' textures with SkiaSharp: the molten comet head, the missile livery, the lollipop swirl, the
-/// engraved bell and the soft ground shadow. Each comes in looks (palettes) for the energy levels and show-case.
+/// engraved bell and the soft pool of light under a weapon. Each comes in looks (palettes) for the energy levels and show-case.
 /// </summary>
 public static class TexturePainter
 {
@@ -173,14 +173,14 @@ public static class TexturePainter
         return Encode(surface);
     }
 
-    /// <summary>A soft round shadow for the ground under a weapon.</summary>
-    public static byte[] Shadow()
+    /// <summary>A soft round pool of light for the ground under a weapon: white, so the prefab gives it its colour.</summary>
+    public static byte[] GroundGlow()
     {
         const int S = 128;
         using var surface = SKSurface.Create(new SKImageInfo(S, S, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
         c.Clear(SKColors.Transparent);
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(S / 2f, S / 2f), S / 2f, [new SKColor(0x14, 0x08, 0x30, 115), new SKColor(0x14, 0x08, 0x30, 55), new SKColor(0x14, 0x08, 0x30, 0)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(S / 2f, S / 2f), S / 2f, [new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 70), new SKColor(255, 255, 255, 0)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader, IsAntialias = true };
         c.DrawCircle(S / 2f, S / 2f, S / 2f, paint);
         return Encode(surface);

@@ -7,8 +7,8 @@ using static Beatlane.Tools.ModelForge.Weapons.Profiles;
 namespace Beatlane.Tools.ModelForge.Weapons;
 
 /// <summary>
-/// Shared by every weapon: the energy effect's rings on the ground and their halo wall (white: the effect prefab gives them colour and light), and the
-/// soft ground shadow texture.
+/// Shared by every weapon: the energy effect's rings on the ground and their halo wall (white: the effect prefab gives them
+/// colour and light), and the soft pool of light under the weapon.
 /// </summary>
 public sealed class EnergyRingModel : ForgedModel
 {
@@ -37,5 +37,5 @@ public sealed class EnergyRingModel : ForgedModel
         Lathe.Add(mesh, [P(0.74f, 0.0f), P(0.72f, 0.12f), P(0.62f, 0.32f)], 48);
     }
 
-    public override IEnumerable<(string Path, byte[] Png)> Textures() => [("Prefabs/Equips/Models/equip_shadow.png", TexturePainter.Shadow())];
+    public override IEnumerable<(string Path, byte[] Png)> Textures() => [("Prefabs/Equips/Models/equip_glow.png", TexturePainter.GroundGlow())];
 }
