@@ -127,10 +127,10 @@ public sealed class WeaponModelTests : IDisposable
     private static GameObject Load(string name)
     {
         GameBoot.RegisterComponents();
-        PrefabReader.Problems.Clear();
+        using var problems = LayoutProblems.Collect();
         var template = Resources.Load<GameObject>("Prefabs/Equips/" + name);
         Assert.NotNull(template);
-        Assert.Empty(PrefabReader.Problems);
+        Assert.Empty(problems.Problems);
         return Objects.Instantiate(template);
     }
 }
