@@ -5,6 +5,7 @@ public static class RunPeers
 {
     private static IRunScreens? screens;
     private static IRunPlayer? player;
+    private static IRunHud? hud;
 
     static RunPeers() => EngineRuntime.RegisterReset(Forget);
 
@@ -16,13 +17,20 @@ public static class RunPeers
 
     public static IRunPlayer Player
     {
-        get => player ??= new StandInRunPlayer();
+        get => player ??= PlayerLogic.Instance;
         set => player = value;
+    }
+
+    public static IRunHud Hud
+    {
+        get => hud ??= new UnwiredRunHud();
+        set => hud = value;
     }
 
     private static void Forget()
     {
         screens = null;
         player = null;
+        hud = null;
     }
 }
