@@ -147,6 +147,7 @@ public sealed partial class PlayerLogic
 
     private void OnRewardEnd()
     {
+        Stats.RewardEnded = true;
         GameLogic.Instance.RewardEnd();
         isEndValue = false;
     }

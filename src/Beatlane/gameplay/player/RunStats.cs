@@ -21,6 +21,9 @@ public sealed class RunStats
 
     public float FinishDistance;
 
+    /// <summary>The finish sequence has ended and the win screen was asked for.</summary>
+    public bool RewardEnded;
+
     /// <summary>"win", "died" or "running".</summary>
     public string Result = "running";
 
@@ -28,6 +31,7 @@ public sealed class RunStats
     {
         Hits = Misses = Crashes = ObstacleHits = Damage = Jumps = GoldPicked = Revives = 0;
         FinishDistance = 0f;
+        RewardEnded = false;
         Result = "running";
     }
 }
