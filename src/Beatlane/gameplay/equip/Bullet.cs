@@ -23,19 +23,17 @@ public sealed class Bullet
     /// <summary>Height of the current jump.</summary>
     public float jumpPos;
 
-    private readonly Action<float> rise;
-    private readonly Action<float> drop;
-    private readonly Action<float> settle;
+    private readonly RunTween jumpMotion;
+    private readonly RunTween fallMotion;
+    private readonly RunTween settleMotion;
     private readonly Action fallDone;
-    private Motion? jumpMotion;
-    private Motion? fallMotion;
 
     public Bullet()
     {
-        rise = h => _equip?.SetChildPos(h, false);
-        drop = h => _equip?.SetChildPos(h, true);
-        settle = h => _equip?.SetChildPos(h, false);
-        fallDone = () => fallMotion = Motions.Float(-0.5f, 0f, 0.05f, settle).WithEasing(Easing.Flash);
+        jumpMotion = new RunTween(h => _equip?.SetChildPos(h, false));
+        fallMotion = new RunTween(h => _equip?.SetChildPos(h, true));
+        settleMotion = new RunTween(h => _equip?.SetChildPos(h, false));
+        fallDone = () => settleMotion.Play(-0.5f, 0f, 0.05f, Easing.Flash);
     }
 
     public PoolType poolType => PoolType.Bullet;
@@ -171,33 +169,35 @@ public sealed class Bullet
     public void UpdateJumpRate(float t)
     {
         jumpPos = t;
-        jumpMotion?.Cancel();
-        fallMotion?.Cancel();
+        fallMotion.Cancel();
+        settleMotion.Cancel();
         if (t <= 0f)
         {
+            jumpMotion.Cancel();
             return;
         }
 
-        jumpMotion = Motions.Float(0f, t, t, rise).WithEasing(Easing.OutCubic);
+        jumpMotion.Play(0f, t, t, Easing.OutCubic);
     }
 
     /// <summary>The landing: down to −0.5 in 0.1 s, then back to 0 in 0.05 s. A rise still running stops here.</summary>
     public void Fall()
     {
-        jumpMotion?.Cancel();
-        jumpMotion = null;
-        fallMotion?.Cancel();
+        jumpMotion.Cancel();
+        settleMotion.Cancel();
         var from = _equip?.Son.localPosition.Y ?? jumpPos;
-        fallMotion = Motions.Float(from, -0.5f, 0.1f, drop).WithEasing(Easing.OutCubic).WhenDone(fallDone);
+        fallMotion.Play(from, -0.5f, 0.1f, Easing.OutCubic, fallDone);
     }
+
+    /// <summary>A jump is rising.</summary>
+    public bool Rising => jumpMotion.IsRunning;
 
     /// <summary>Stops the jump, the landing and every motion of the model.</summary>
     public void StopMotions()
     {
-        jumpMotion?.Cancel();
-        fallMotion?.Cancel();
-        jumpMotion = null;
-        fallMotion = null;
+        jumpMotion.Cancel();
+        fallMotion.Cancel();
+        settleMotion.Cancel();
         if (_GamObj is not null)
         {
             Motions.Cancel(_GamObj.transform);

@@ -67,8 +67,8 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
     public float curValue;
     public float lastValue;
 
-    private readonly Action<float> blink;
-    private readonly Action<float> regenLook;
+    private readonly RunTween blink;
+    private readonly RunTween regenLook;
     private bool touching;
     private bool initialised;
     private double judgedSeconds;
@@ -76,8 +76,8 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
 
     public PlayerLogic()
     {
-        blink = OnBlink;
-        regenLook = v => bullet?.SetMaterialValue(v);
+        blink = new RunTween(OnBlink);
+        regenLook = new RunTween(v => bullet?.SetMaterialValue(v));
         stageArrived = OnStageArrived;
         finishEnded = OnFinishEnded;
         rewardEnd = OnRewardEnd;
@@ -210,7 +210,7 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
         playerBloodValue -= 1;
         RefreshEffectState();
         BloodValue = Math.Max(0, BloodValue);
-        Motions.Float(0f, 300f, 1f, blink);
+        blink.Play(0f, 300f, 1f, Easing.Linear);
     }
 
     /// <summary>Applies the energy level of <see cref="BloodValue"/>: meter, level-up effect, textures and scene effects.</summary>
@@ -337,7 +337,7 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
             return;
         }
 
-        Motions.Float(0.5f, 1f, 0.5f, regenLook);
+        regenLook.Play(0.5f, 1f, 0.5f, Easing.Linear);
         GameRunData.Instance.AddHealth(1);
         playerBloodValue = Math.Min(GameBloodValue, playerBloodValue + 1);
         if (playerBloodValue < GameBloodValue)
