@@ -16,6 +16,9 @@ public sealed class AutoplayBot
     /// <summary>Height of the finger on the screen (share of the height from the bottom): below the HUD's buttons.</summary>
     public const float FingerHeight = 0.2f;
 
+    /// <summary>The run screen in the scene.</summary>
+    public const string RunScreenPath = "MainScript/UICamera/Canvas/MainUIRoot/GameRunView/";
+
     private static AutoplayBot? active;
 
     private readonly LaneChooser chooser = new();
@@ -81,10 +84,12 @@ public sealed class AutoplayBot
         switch (state)
         {
             case GameState.RunWait or GameState.AdsWait:
-                // Taps: press on one frame, lift on the next, until the run goes.
-                held = !held;
+                // Taps, press on one frame and lift on the next, until the run goes: on a first launch the tutorial
+                // panel's confirm button first, then the road's start area.
+                var target = TapTarget();
+                held = target is not null && !held;
                 frame.PointerHeld = held;
-                frame.PointerPosition = centre;
+                frame.PointerPosition = target is null ? centre : ScreenCentre(target);
                 return;
             case GameState.BlockRun when Mode != AutoplayMode.Idle:
                 Steer(frame, centre, size.X);
@@ -95,6 +100,20 @@ public sealed class AutoplayBot
                 return;
         }
     }
+
+    /// <summary>The run screen's object a player taps now: the tutorial's confirm button while the tutorial shows, else the start area.</summary>
+    public static RectTransform? TapTarget()
+    {
+        if (GameObject.Find(RunScreenPath + "Guide") is { activeInHierarchy: true })
+        {
+            return GameObject.Find(RunScreenPath + "Guide/Panel/Confirm")?.transform as RectTransform;
+        }
+
+        return GameObject.Find(RunScreenPath + "start") is { activeInHierarchy: true } start ? start.transform as RectTransform : null;
+    }
+
+    private static Vector2 ScreenCentre(RectTransform rect) =>
+        UiSpace.WorldToScreen(rect.TransformPoint(new Vector3(rect.rect.center, 0f)));
 
     private void Steer(InputFrame frame, Vector2 centre, float width)
     {

@@ -5,7 +5,6 @@ public static class RunPeers
 {
     private static IRunScreens? screens;
     private static IRunPlayer? player;
-    private static IRunHud? hud;
 
     static RunPeers() => EngineRuntime.RegisterReset(Forget);
 
@@ -21,16 +20,9 @@ public static class RunPeers
         set => player = value;
     }
 
-    public static IRunHud Hud
-    {
-        get => hud ??= new UnwiredRunHud();
-        set => hud = value;
-    }
-
     private static void Forget()
     {
         screens = null;
         player = null;
-        hud = null;
     }
 }

@@ -136,7 +136,7 @@ public sealed partial class PlayerLogic
                 case BlockBomb when near:
                     bomb.isChecked = true;
                     GameLogic.Instance.Vibrate();
-                    RunEffects.Play(EffectType.BS_Effect_Money_001, bomb._Pos, 1f, canMove: true);
+                    PlayRoadEffect(EffectType.BS_Effect_Money_001, bomb._Pos, 1f, canMove: true);
                     AudioMgr.Instance.PlayOneShot(ShotName.getGold, 0.05f);
                     Stats.GoldPicked++;
                     GameRunData.Instance.AddHitGold();
@@ -244,14 +244,14 @@ public sealed partial class PlayerLogic
         {
             var up = t?.up ?? Vector3.UnitY;
             var forward = t?.forward ?? Vector3.UnitZ;
-            RunEffects.SetSize(EffectType.RP_EF_Square_001_One, block.BlockScale * 0.8f);
-            RunEffects.Play(EffectType.RP_EF_Square_001_One, block._Pos + (2f * up) - forward, 0.6f, tint, useOld: true, canMove: true);
+            EffectMgr.Instance.SetEffectScale(EffectType.RP_EF_Square_001_One, block.BlockScale * 0.8f);
+            PlayRoadEffect(EffectType.RP_EF_Square_001_One, block._Pos + (2f * up) - forward, 0.6f, tint, useOld: true, canMove: true);
         }
         else
         {
             var forward = t?.forward ?? Vector3.UnitZ;
-            RunEffects.SetSize(EffectType.RP_EF_Square_001_Two, block.BlockScale);
-            RunEffects.Play(EffectType.RP_EF_Square_001_Two, block._Pos + new Vector3(0f, 0.5f, 0f) - (half * 0.8f * forward), 0.8f, tint, canMove: true);
+            EffectMgr.Instance.SetEffectScale(EffectType.RP_EF_Square_001_Two, block.BlockScale);
+            PlayRoadEffect(EffectType.RP_EF_Square_001_Two, block._Pos + new Vector3(0f, 0.5f, 0f) - (half * 0.8f * forward), 0.8f, tint, canMove: true);
         }
 
         TotalBlockCount += 1;
@@ -260,8 +260,8 @@ public sealed partial class PlayerLogic
         if (effectState >= 2)
         {
             var weapon = BulletPos;
-            RunEffects.Play(EffectType.RP_EF_FlashLight_001, weapon + new Vector3(0f, 0.7f, -1f), 0.2f, tint, useOld: true, canMove: true);
-            RunEffects.Play(EffectType.RP_EF_Notes_001, weapon + (t?.up ?? Vector3.UnitY), 1f, tint);
+            PlayRoadEffect(EffectType.RP_EF_FlashLight_001, weapon + new Vector3(0f, 0.7f, -1f), 0.2f, tint, useOld: true, canMove: true);
+            PlayRoadEffect(EffectType.RP_EF_Notes_001, weapon + (t?.up ?? Vector3.UnitY), 1f, tint);
         }
     }
 
@@ -279,7 +279,7 @@ public sealed partial class PlayerLogic
 
         if (withEffect)
         {
-            RunEffects.Play(EffectType.RP_EF_StarBomb_001, BulletPos, 1f, useOld: true);
+            PlayRoadEffect(EffectType.RP_EF_StarBomb_001, BulletPos, 1f, useOld: true);
         }
     }
 
@@ -287,8 +287,8 @@ public sealed partial class PlayerLogic
     private void ReachEnd()
     {
         isEndValue = true;
-        RunEffects.Hide(EffectType.RP_EF_Star_001_Two);
-        RunEffects.Hide(EffectType.RP_EF_Wave_001_One);
+        EffectMgr.Instance.HideEffect(EffectType.RP_EF_Star_001_Two);
+        EffectMgr.Instance.HideEffect(EffectType.RP_EF_Wave_001_One);
         bullet?.SetMaterialValue(1f);
         bullet?.SetEffectState(false);
         SetActive(CommonComs.EffectObj1, false);

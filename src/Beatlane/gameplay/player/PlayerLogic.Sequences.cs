@@ -60,13 +60,15 @@ public sealed partial class PlayerLogic
             bullet.SetEffectState(false);
         }
 
+        // Score, combo and gold texts for the whole song are made now, not on the hits.
+        NumberText.Warm((BlockLogic.Instance.EventCount * 3) + 64);
         SongMaxCombo = 0;
         TotalBlockCount = 0;
         waitTime = 0f;
         hurtTime = 0f;
         lastState = 0;
         CanRotate = true;
-        RunEffects.Hide(EffectType.RP_EF_Star_001_Two);
+        EffectMgr.Instance.HideEffect(EffectType.RP_EF_Star_001_Two);
         effectState = 0;
         energy = EnergyLevel.Start;
         goldRateValue = 1f;
@@ -100,7 +102,7 @@ public sealed partial class PlayerLogic
                 rig.position = new Vector3(diethPos.X, CameraLogic.startPos.Y, CameraLogic.startPos.Z);
             }
 
-            RunEffects.Hide(EffectType.RP_EF_Star_001_Two);
+            EffectMgr.Instance.HideEffect(EffectType.RP_EF_Star_001_Two);
             bullet.SetEffectState(false);
             foreach (var block in clearList)
             {
@@ -188,7 +190,7 @@ public sealed partial class PlayerLogic
         Hud.SetBloodState(false);
         PlayAnimator(2);
         CanRotate = true;
-        RunEffects.Hide(EffectType.RP_EF_Star_001_Two);
+        EffectMgr.Instance.HideEffect(EffectType.RP_EF_Star_001_Two);
         bullet?.SetEffectState(false);
     }
 
@@ -209,13 +211,13 @@ public sealed partial class PlayerLogic
 
     private static void Smash(BlockBase block)
     {
-        RunEffects.SetSize(EffectType.RP_EF_Cube_001, block._Trans?.localScale ?? block.BlockScale);
+        EffectMgr.Instance.SetEffectSize(EffectType.RP_EF_Cube_001, block._Trans?.localScale ?? block.BlockScale);
         if (block._Trans is not null)
         {
             block._Trans.localScale = Vector3.Zero;
         }
 
-        RunEffects.Play(EffectType.RP_EF_Cube_001, block._Pos, 1f);
+        PlayRoadEffect(EffectType.RP_EF_Cube_001, block._Pos, 1f);
     }
 
     // The fall: down 3 and on 10 over 2 s; every update walks the glass ahead and smashes what the weapon meets.

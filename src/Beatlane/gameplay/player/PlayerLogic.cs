@@ -101,7 +101,7 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
     /// <summary>The profile's drag sensitivity.</summary>
     public static float moveSpeed => ((UserData)UserDataCtrl.Instance.data).moveSpeed;
 
-    private static IRunHud Hud => RunPeers.Hud;
+    private static GameRunViewCtrl Hud => GameRunViewCtrl.Instance;
 
     /// <summary>Creates the weapon and registers the per-frame step (once).</summary>
     public void Init()
@@ -225,7 +225,7 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
         {
             if (effectState > lastState)
             {
-                RunEffects.Play(EffectType.RP_EF_UpgradeBomb_001, BulletPos, 1f);
+                PlayRoadEffect(EffectType.RP_EF_UpgradeBomb_001, BulletPos, 1f);
             }
 
             lastState = effectState;
@@ -266,7 +266,19 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
 
     public void MoveCameraToPlayer() => CameraLogic.Instance.MoveToPlayer();
 
-    public void PlayEffect(EffectType kind, Vector3 position, float seconds) => RunEffects.Play(kind, position, seconds);
+    public void PlayEffect(EffectType kind, Vector3 position, float seconds) => PlayRoadEffect(kind, position, seconds);
+
+    /// <summary>Plays an effect of the road (3D), tinted when a tint is given.</summary>
+    public static void PlayRoadEffect(EffectType kind, Vector3 position, float seconds, Color? tint = null, bool useOld = false, bool canMove = false)
+    {
+        var effects = EffectMgr.Instance;
+        if (tint is { } c)
+        {
+            effects.SetEffectColor(kind, c);
+        }
+
+        effects.PlayEffect(kind, EffectDimensionality._3D, position, Vector3.Zero, seconds, useOld, false, canMove);
+    }
 
     public void ResetRoleCamera() => CameraLogic.Instance.ResetRoleCamera();
 

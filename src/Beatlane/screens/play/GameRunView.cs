@@ -270,9 +270,9 @@ public sealed class GameRunView : ViewBase
 
     // ----- Score, combo, gold -----
 
-    public void SetScore(int score) => SetText(scoreMesh, score.ToString(CultureInfo.InvariantCulture));
+    public void SetScore(int score) => SetText(scoreMesh, NumberText.Of(score));
 
-    public void SetCombo(int count) => SetText(comboText, "x" + count.ToString(CultureInfo.InvariantCulture));
+    public void SetCombo(int count) => SetText(comboText, NumberText.Times(count));
 
     /// <summary>Combo group, score and combo texts shown or hidden.</summary>
     public void ShowTexts(bool show)
@@ -284,7 +284,7 @@ public sealed class GameRunView : ViewBase
 
     public void SetGold(int gold, bool pop)
     {
-        SetText(goldText, gold.ToString(CultureInfo.InvariantCulture));
+        SetText(goldText, NumberText.Of(gold));
         if (pop && goldText is not null)
         {
             var t = goldText.transform;
@@ -431,18 +431,21 @@ public sealed class GameRunView : ViewBase
         }
 
         energyDeco.SetActive(full);
-        var t = energyTitle.transform;
         Motions.Cancel(energyDeco);
         if (full)
         {
-            Motions.Float(1f, 1.2f, 0.5f, v => t.localScale = new Vector3(v, v, 1f))
-                .WithEasing(Easing.InOutQuad).Repeat(-1, CycleMode.PingPong).BindTo(energyDeco);
+            Pulse(energyTitle.transform, energyDeco);
         }
         else
         {
-            t.localScale = Vector3.One;
+            energyTitle.transform.localScale = Vector3.One;
         }
     }
+
+    // Apart from the meter's per-hit path: a lambda's captured variable there would cost an allocation on every hit.
+    private static void Pulse(Transform t, GameObject owner) =>
+        Motions.Float(1f, 1.2f, 0.5f, v => t.localScale = new Vector3(v, v, 1f))
+            .WithEasing(Easing.InOutQuad).Repeat(-1, CycleMode.PingPong).BindTo(owner);
 
     public void ShowEnergy(bool show)
     {
