@@ -74,6 +74,7 @@ public sealed class GameRunView : ViewBase
     private readonly List<Image> hearts = [];
     private readonly List<Sprite> frameSprites = [];
     private int shownLevel;
+    private Gameplay.RunTween? goldPop;
 
     public override UIView _UIType => UIView.GameRunView;
 
@@ -287,10 +288,18 @@ public sealed class GameRunView : ViewBase
         SetText(goldText, NumberText.Of(gold));
         if (pop && goldText is not null)
         {
-            var t = goldText.transform;
-            Motions.Cancel(t);
-            t.localScale = Vector3.One;
-            Motions.Chain().BindTo(t).Add(t.ScaleTo(1.5f, 0.1f)).Add(t.ScaleTo(1f, 0.1f));
+            // Up to 1.5 and back in 0.2 s, on one reusable tween: coins are picked many times a run.
+            goldPop ??= new Gameplay.RunTween(PopGold);
+            goldPop.Play(0f, 1f, 0.2f, Easing.Linear);
+        }
+    }
+
+    private void PopGold(float v)
+    {
+        if (goldText is not null)
+        {
+            var s = 1f + (0.5f * (1f - Math.Abs((2f * v) - 1f)));
+            goldText.transform.localScale = new Vector3(s, s, 1f);
         }
     }
 
