@@ -16,9 +16,6 @@ public sealed class AutoplayBot
     /// <summary>Height of the finger on the screen (share of the height from the bottom): below the HUD's buttons.</summary>
     public const float FingerHeight = 0.2f;
 
-    /// <summary>The run screen in the scene.</summary>
-    public const string RunScreenPath = "MainScript/UICamera/Canvas/MainUIRoot/GameRunView/";
-
     private static AutoplayBot? active;
 
     private readonly LaneChooser chooser = new();
@@ -104,12 +101,17 @@ public sealed class AutoplayBot
     /// <summary>The run screen's object a player taps now: the tutorial's confirm button while the tutorial shows, else the start area.</summary>
     public static RectTransform? TapTarget()
     {
-        if (GameObject.Find(RunScreenPath + "Guide") is { activeInHierarchy: true })
+        if (GameRunViewCtrl.Instance.Screen is not { } view)
         {
-            return GameObject.Find(RunScreenPath + "Guide/Panel/Confirm")?.transform as RectTransform;
+            return null;
         }
 
-        return GameObject.Find(RunScreenPath + "start") is { activeInHierarchy: true } start ? start.transform as RectTransform : null;
+        if (view.tutorial is { activeInHierarchy: true })
+        {
+            return view.confirmBtn?.transform as RectTransform;
+        }
+
+        return view.startImage is { isActiveAndEnabled: true } start ? start.rectTransform : null;
     }
 
     private static Vector2 ScreenCentre(RectTransform rect) =>
