@@ -25,7 +25,7 @@ public sealed class UIGoldLogic : Singleton<UIGoldLogic>
     public static readonly Vector2[] GoldPoss = [new(300f, 300f), new(300f, 0f), new(0f, -300f), new(-300f, -300f), new(-300f, 0f), new(0f, 300f), new(200f, -300f)];
 
     /// <summary>The main menu's gold counter, where a burst without a target flies.</summary>
-    public static Vector2 MenuGoldPos = new(-240f, 700f);
+    public static readonly Vector2 MenuGoldPos = new(-240f, 700f);
 
     private readonly List<Burst> bursts = [];
     private readonly List<Burst> spare = [];

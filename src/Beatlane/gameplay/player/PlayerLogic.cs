@@ -32,8 +32,11 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
     /// <summary>Longest road travel judged in one step: a block's window is never stepped over.</summary>
     public const double MaxJudgeStep = 1d;
 
+    /// <summary>Maximum health of the run before the first set-up.</summary>
+    public const int StartGameBloodValue = 2;
+
     /// <summary>Maximum health of the run.</summary>
-    public static int StaticGameBloodValue = 2;
+    public static int StaticGameBloodValue = StartGameBloodValue;
 
     public Bullet? bullet;
 
@@ -73,6 +76,8 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
     private bool initialised;
     private double judgedSeconds;
     private EnergyLevel energy = EnergyLevel.Start;
+
+    static PlayerLogic() => EngineRuntime.RegisterReset(() => StaticGameBloodValue = StartGameBloodValue);
 
     public PlayerLogic()
     {
