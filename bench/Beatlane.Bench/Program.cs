@@ -12,6 +12,12 @@ internal static class Program
             return;
         }
 
+        if (args.Length == 1 && args[0] == "--player-frames")
+        {
+            PlayerFrameProfile.Run(Console.Out);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -31,7 +31,8 @@ internal static class RoadBenchSong
         logic.audioLenth = (int)(chart!.main![^1].timeStamp * 1000f) + 1500;
     }
 
-    private static int Densest()
+    /// <summary>The shipped chart with the most note rows per second.</summary>
+    public static int Densest()
     {
         var best = 0;
         var bestRate = 0d;

@@ -115,6 +115,7 @@ public sealed class GameHost : IDisposable
         inputFrame.ClearKeys();
         Backend.SampleInput(inputFrame);
         Options.Script?.Apply(Time.unscaledTime, inputFrame);
+        InputFeed.Apply(inputFrame);
         Input.ApplyFrame(inputFrame);
         if (Backend.IsFocused != focused)
         {

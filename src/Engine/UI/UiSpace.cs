@@ -51,8 +51,11 @@ public static class UiSpace
     /// <summary>The UI camera, or null when the scene has none.</summary>
     internal static Camera? UiCamera()
     {
-        foreach (var c in Camera.allCameras)
+        // By index: enumerating the read-only list through its interface would allocate on every call.
+        var cameras = Camera.allCameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (c.isUiCamera && !c.IsDestroyed)
             {
                 return c;

@@ -94,7 +94,8 @@ public sealed class SaveFileFaultTests : IDisposable
         Directory.CreateDirectory(JsonDataTool.josnDir);
         var dead = "." + "userData.json." + int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
         var deadPrefs = ".prefs.json." + (int.MaxValue - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
-        var live = ".equip.json." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+        // A write in flight of this very process (a file the start-up does not write itself: it saves the weapon record).
+        var live = ".spare.json." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
         File.WriteAllText(Path.Combine(JsonDataTool.josnDir, dead), "{\"goldCount\": ");
         File.WriteAllText(Path.Combine(JsonDataTool.josnDir, live), "{}");
         File.WriteAllText(Path.Combine(host.DataDir, deadPrefs), "{");

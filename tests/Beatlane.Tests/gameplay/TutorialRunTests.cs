@@ -23,6 +23,7 @@ public sealed class TutorialRunTests : IDisposable
 
         StartAsAPlayer();
         Assert.Equal(GameState.BlockRun, GameLogic.Instance.State);
+        AutoplayBot.Start(AutoplayMode.Perfect);
         var handle = NativeAudioMgr.Instance.MusicID;
         Assert.True(MusicPlayer.IsPlaying(handle));
 
@@ -45,13 +46,16 @@ public sealed class TutorialRunTests : IDisposable
     {
         WaitForTheRoad();
         StartAsAPlayer();
+        AutoplayBot.Start(AutoplayMode.Perfect);
         RunToTheEnd();
+        AutoplayBot.Stop();
         var created = Created();
 
         Assert.True(BlockLogic.Instance.PrepareBlockAndSong(NoviceGuide.auditionID));
         WaitForTheRoad();
         Assert.Equal(GameState.RunWait, GameLogic.Instance.State);
         StartAsAPlayer();
+        AutoplayBot.Start(AutoplayMode.Perfect);
         RunToTheEnd();
 
         Assert.Equal(created, Created());

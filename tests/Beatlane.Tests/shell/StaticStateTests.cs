@@ -26,6 +26,8 @@ public sealed class StaticStateTests
 
         // Column maps of the table row classes: a pure function of the row type.
         ["CsvDataTools.ColumnCache"] = "cache of a pure function",
+        ["NumberText.plain"] = "cache of a pure function",
+        ["NumberText.times"] = "cache of a pure function",
 
         // The process-exit hook is added once per process; it stops whichever server is current at exit.
         ["SongServer.exitHooked"] = "once per process",

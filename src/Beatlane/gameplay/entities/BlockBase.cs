@@ -66,7 +66,7 @@ public abstract class BlockBase : EntityBase
     /// <summary>The chart start (s) of the row this block belongs to: its span's front reaches the judge line then.</summary>
     public double StartTime;
 
-    private Motion? hitMotion;
+    private readonly RunTween hitMotion;
 
     /// <summary>The colour index; setting it tints the material with the colour table's colour.</summary>
     public int BlockColorIndex
@@ -79,6 +79,8 @@ public abstract class BlockBase : EntityBase
             Material().color = curBlockColor;
         }
     }
+
+    protected BlockBase() => hitMotion = new RunTween(SetHeight);
 
     public void Init(float L, float speed, int index, bool canMove, Vector3 startPos, Vector3 endPos)
     {
@@ -114,8 +116,7 @@ public abstract class BlockBase : EntityBase
         var t = _Trans;
         var from = t.position.Y - 1.2f;
         t.position = t.position with { Y = from };
-        hitMotion?.Cancel();
-        hitMotion = Motions.Float(from, HitRestY, 0.1f, y => t.position = t.position with { Y = y }).BindTo(t);
+        hitMotion.Play(from, HitRestY, 0.1f, ValueMotion<float>.DefaultEasing);
     }
 
     /// <summary>Re-applies <see cref="BlockScale"/> (after a crash effect shrank it to zero).</summary>
@@ -129,8 +130,17 @@ public abstract class BlockBase : EntityBase
 
     public override void Reset()
     {
+        hitMotion.Cancel();
         IsJump = false;
         base.Reset();
+    }
+
+    private void SetHeight(float y)
+    {
+        if (_Trans is { } t)
+        {
+            t.position = t.position with { Y = y };
+        }
     }
 
     private Material Material()

@@ -18,7 +18,9 @@ public sealed class GameplaySummary : ISummaryContributor
 
         var timeline = BlockLogic.Instance;
         var data = GameRunData.Instance;
-        summary["run"] = new JsonObject
+        var player = PlayerLogic.Instance;
+        var stats = player.Stats;
+        var run = new JsonObject
         {
             ["song"] = timeline.lastSongId,
             ["eventsCreated"] = timeline.currentIndex,
@@ -30,8 +32,25 @@ public sealed class GameplaySummary : ISummaryContributor
             ["stars"] = data.nowstarCount,
             ["health"] = data.health,
             ["score"] = data.sorce,
-            ["combo"] = 0,
+            ["combo"] = player.combo,
+            ["maxCombo"] = (int)player.SongMaxCombo,
+            ["noteRows"] = timeline.mains?.Count(m => m.type == ChaptersType.Cl) ?? 0,
+            ["hits"] = stats.Hits,
+            ["misses"] = stats.Misses,
+            ["crashes"] = stats.Crashes,
+            ["obstacleHits"] = stats.ObstacleHits,
+            ["damage"] = stats.Damage,
+            ["energy"] = player.BloodValue,
+            ["energyLevel"] = player.effectState,
+            ["jumps"] = stats.Jumps,
+            ["goldPicked"] = stats.GoldPicked,
+            ["goldRate"] = Math.Round(player.goldRate, 2),
+            ["finishDistance"] = Math.Round(stats.FinishDistance, 2),
+            ["revives"] = stats.Revives,
+            ["gameOvers"] = GameLogic.HasInstance ? GameLogic.Instance.GameOverCount : 0,
+            ["result"] = stats.Result,
         };
+        summary["run"] = run;
         var sync = timeline.Sync;
         summary["sync"] = new JsonObject
         {

@@ -5,7 +5,7 @@ namespace Beatlane.Gameplay;
 /// <summary>
 /// What the game state machine and the timeline ask of the player side of a run: the player controller
 /// (PlayerLogic), the weapon on the road (Bullet) and the camera (CameraLogic). The player code installs the real one
-/// in <see cref="RunPeers.Player"/>; until then <see cref="StandInRunPlayer"/> stands in.
+/// in <see cref="RunPeers.Player"/>: <see cref="PlayerLogic"/>.
 /// </summary>
 public interface IRunPlayer
 {

@@ -16,7 +16,7 @@ public static class RunPeers
 
     public static IRunPlayer Player
     {
-        get => player ??= new StandInRunPlayer();
+        get => player ??= PlayerLogic.Instance;
         set => player = value;
     }
 

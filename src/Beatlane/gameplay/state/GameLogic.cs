@@ -36,6 +36,10 @@ public sealed class GameLogic : GameLogicMess<GameLogic>
         {
             _lastState = _state;
             _state = value;
+            if (_lastState != value)
+            {
+                LogStateChange(_lastState, value);
+            }
         }
     }
 
@@ -50,6 +54,9 @@ public sealed class GameLogic : GameLogicMess<GameLogic>
 
     /// <summary>How many deaths have been settled (each death once).</summary>
     public int GameOverCount { get; private set; }
+
+    /// <summary>The last death has been settled: the death screen or the end of the run was asked for.</summary>
+    public bool DeathSettled { get; private set; }
 
     private static IRunScreens Screens => RunPeers.Screens;
 
@@ -190,6 +197,9 @@ public sealed class GameLogic : GameLogicMess<GameLogic>
         GamePause();
         State = GameState.Died;
         GameOverCount++;
+        DeathSettled = false;
+        Log.Info("Run: game over " + GameOverCount.ToString(CultureInfo.InvariantCulture) + " at music "
+            + BlockLogic.Instance.Clock.Ms.ToString("F0", CultureInfo.InvariantCulture) + " ms");
         AudioMgr.Instance.PlayOneShot(ShotName.Eroor, 1f);
         Motions.Float(0f, 1f, 0.5f, static _ => { }).WhenDone(SettleDeath);
     }
@@ -275,6 +285,7 @@ public sealed class GameLogic : GameLogicMess<GameLogic>
 
     private void SettleDeath()
     {
+        DeathSettled = true;
         var timeline = BlockLogic.Instance;
         if (IsEarlyDeath(timeline.curPlayTime) && !NoviceGuide.IsNoviceGuide)
         {
@@ -320,6 +331,12 @@ public sealed class GameLogic : GameLogicMess<GameLogic>
         {
             Screens.PlayResultSound();
         }
+    }
+
+    private static void LogStateChange(GameState from, GameState to)
+    {
+        var music = BlockLogic.HasInstance ? BlockLogic.Instance.Clock.Ms.ToString("F0", CultureInfo.InvariantCulture) : "0";
+        Log.Info("State: " + from + " -> " + to + " at music " + music + " ms");
     }
 
     private static void CloseRun()

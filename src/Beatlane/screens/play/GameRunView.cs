@@ -74,6 +74,7 @@ public sealed class GameRunView : ViewBase
     private readonly List<Image> hearts = [];
     private readonly List<Sprite> frameSprites = [];
     private int shownLevel;
+    private Gameplay.RunTween? goldPop;
 
     public override UIView _UIType => UIView.GameRunView;
 
@@ -270,9 +271,9 @@ public sealed class GameRunView : ViewBase
 
     // ----- Score, combo, gold -----
 
-    public void SetScore(int score) => SetText(scoreMesh, score.ToString(CultureInfo.InvariantCulture));
+    public void SetScore(int score) => SetText(scoreMesh, NumberText.Of(score));
 
-    public void SetCombo(int count) => SetText(comboText, "x" + count.ToString(CultureInfo.InvariantCulture));
+    public void SetCombo(int count) => SetText(comboText, NumberText.Times(count));
 
     /// <summary>Combo group, score and combo texts shown or hidden.</summary>
     public void ShowTexts(bool show)
@@ -284,13 +285,21 @@ public sealed class GameRunView : ViewBase
 
     public void SetGold(int gold, bool pop)
     {
-        SetText(goldText, gold.ToString(CultureInfo.InvariantCulture));
+        SetText(goldText, NumberText.Of(gold));
         if (pop && goldText is not null)
         {
-            var t = goldText.transform;
-            Motions.Cancel(t);
-            t.localScale = Vector3.One;
-            Motions.Chain().BindTo(t).Add(t.ScaleTo(1.5f, 0.1f)).Add(t.ScaleTo(1f, 0.1f));
+            // Up to 1.5 and back in 0.2 s, on one reusable tween: coins are picked many times a run.
+            goldPop ??= new Gameplay.RunTween(PopGold);
+            goldPop.Play(0f, 1f, 0.2f, Easing.Linear);
+        }
+    }
+
+    private void PopGold(float v)
+    {
+        if (goldText is not null)
+        {
+            var s = 1f + (0.5f * (1f - Math.Abs((2f * v) - 1f)));
+            goldText.transform.localScale = new Vector3(s, s, 1f);
         }
     }
 
@@ -431,18 +440,21 @@ public sealed class GameRunView : ViewBase
         }
 
         energyDeco.SetActive(full);
-        var t = energyTitle.transform;
         Motions.Cancel(energyDeco);
         if (full)
         {
-            Motions.Float(1f, 1.2f, 0.5f, v => t.localScale = new Vector3(v, v, 1f))
-                .WithEasing(Easing.InOutQuad).Repeat(-1, CycleMode.PingPong).BindTo(energyDeco);
+            Pulse(energyTitle.transform, energyDeco);
         }
         else
         {
-            t.localScale = Vector3.One;
+            energyTitle.transform.localScale = Vector3.One;
         }
     }
+
+    // Apart from the meter's per-hit path: a lambda's captured variable there would cost an allocation on every hit.
+    private static void Pulse(Transform t, GameObject owner) =>
+        Motions.Float(1f, 1.2f, 0.5f, v => t.localScale = new Vector3(v, v, 1f))
+            .WithEasing(Easing.InOutQuad).Repeat(-1, CycleMode.PingPong).BindTo(owner);
 
     public void ShowEnergy(bool show)
     {

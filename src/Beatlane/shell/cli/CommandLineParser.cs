@@ -154,6 +154,12 @@ public static class CommandLineParser
                             return false;
                         }
 
+                        if (extra.TakesOptionalNumber && i + 1 < args.Count
+                            && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                        {
+                            value += " " + args[++i];
+                        }
+
                         options.ExtraOptions.Add((extra.Name, value));
                         break;
                     }

@@ -206,6 +206,8 @@ public static class GameStart
     // Registers the player's per-frame step (PlayerLogic.Init); runs once the player controller exists.
     private static void InitPlayerLogic()
     {
+        PlayerLogic.Instance.Init();
+        RunPeers.Player = PlayerLogic.Instance;
     }
 
     // Creates the game state machine (it listens for health changes from now on).
