@@ -278,8 +278,12 @@ public sealed class Animator : Behaviour, ILayoutComponent
     {
         var c = controllerValue!;
         var normalized = stateTime / c.States[state].Length;
-        foreach (var t in c.Transitions)
+
+        // Index loops: these run every frame, and enumerating the read-only lists would box their enumerators.
+        var transitions = c.Transitions;
+        for (var ti = 0; ti < transitions.Count; ti++)
         {
+            var t = transitions[ti];
             if (t.From != AnimatorTransition.AnyState && t.From != state)
             {
                 continue;
@@ -300,8 +304,9 @@ public sealed class Animator : Behaviour, ILayoutComponent
                 continue;
             }
 
-            foreach (var cond in t.Conditions)
+            for (var ci = 0; ci < t.Conditions.Count; ci++)
             {
+                var cond = t.Conditions[ci];
                 if (c.Parameters[cond.Parameter].Type == AnimatorParameterType.Trigger)
                 {
                     values[cond.Parameter] = 0;
@@ -315,8 +320,9 @@ public sealed class Animator : Behaviour, ILayoutComponent
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var cond in t.Conditions)
+        for (var ci = 0; ci < t.Conditions.Count; ci++)
         {
+            var cond = t.Conditions[ci];
             if (!cond.Holds(values[cond.Parameter]))
             {
                 return false;

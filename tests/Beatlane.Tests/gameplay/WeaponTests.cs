@@ -33,6 +33,33 @@ public sealed class WeaponTests : IDisposable
     }
 
     [Fact]
+    public void The_material_value_changes_only_the_alpha_of_the_body()
+    {
+        var equip = PreviewEquip.Instance.GetEquipByID(1);
+        var own = equip.material!.color;
+
+        equip.SetAphalValue(0.4f);
+
+        Assert.Equal(own with { a = 0.4f }, equip.material.color);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_level_looks_of_the_comet_and_the_missile_are_found_and_loaded_once(int id)
+    {
+        var equip = PreviewEquip.Instance.GetEquipByID(id);
+        var own = equip.material!.mainTexture;
+
+        equip.PreloadLevelTextures();
+        Assert.Equal([0, 1, 2, 3], equip.dic.Keys.Order());
+        equip.SetMaterialTexture(2);
+        Assert.Same(equip.dic[2], equip.material.mainTexture);
+        equip.SetMaterialTexture(0);
+        Assert.Same(own, equip.material.mainTexture);
+    }
+
+    [Fact]
     public void A_jump_over_a_gap_of_04_s_rises_to_04_units_in_04_s()
     {
         bullet.UpdateJumpRate(0.4f);

@@ -78,6 +78,19 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void CheckingTransitionsEveryFrameAllocatesNothing()
+    {
+        var (animator, _) = Build();
+        host.StepFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(120);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Idle", animator.GetCurrentStateInfo().name);
+    }
+
+    [Fact]
     public void ATriggerIsUsedUpByItsTransition()
     {
         var (animator, _) = Build();

@@ -93,6 +93,11 @@ public sealed class Bullet
         }
 
         _equip = next;
+        if (_equip.EquipID is 2 or 4)
+        {
+            _equip.PreloadLevelTextures();
+        }
+
         _equip.PlayAnimator(1);
         _GamObj = _equip.GameObj;
         _equip.SetRotation(startRoat1);

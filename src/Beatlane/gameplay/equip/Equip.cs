@@ -11,8 +11,8 @@ public sealed class Equip
     /// <summary>The child that carries the energy effect.</summary>
     public const string EffectPath = "Player/EffectObj";
 
-    /// <summary>Sprite colour of the model's material; the alpha carries the material value.</summary>
-    public const float ColorGrey = 0.5019608f;
+    /// <summary>The energy levels whose look a level texture can change (1 to 3).</summary>
+    public const int TopLevel = 3;
 
     public readonly GameObject GameObj;
 
@@ -38,6 +38,9 @@ public sealed class Equip
 
     private readonly string textureStem;
 
+    // The body's own colour: the material value only ever changes its alpha.
+    private readonly Color bodyColor;
+
     public Equip(GameObject model, int id, bool show)
     {
         _ = show;
@@ -59,7 +62,11 @@ public sealed class Equip
             dic[0] = own;
         }
 
+        bodyColor = material?.color ?? Color.White;
+
+        // A texture is named by its resource path; the level textures share its file name but the last character.
         var name = material?.mainTexture?.name ?? string.Empty;
+        name = name[(name.LastIndexOf('/') + 1)..];
         textureStem = name.Length > 0 ? name[..^1] : string.Empty;
         effectObj = root.Find(EffectPath)?.gameObject;
         effectObj?.SetActive(false);
@@ -93,11 +100,33 @@ public sealed class Equip
         }
     }
 
+    /// <summary>
+    /// The model's opacity. The phone shader took a mid-grey tint as "no tint"; ours multiplies by the colour, so
+    /// the body keeps its own colour and only the alpha changes.
+    /// </summary>
     public void SetAphalValue(float v)
     {
         if (material is not null)
         {
-            material.color = new Color(ColorGrey, ColorGrey, ColorGrey, v);
+            material.color = new Color(bodyColor.r, bodyColor.g, bodyColor.b, v);
+        }
+    }
+
+    /// <summary>Loads the level textures up front, so a level change during a run loads nothing.</summary>
+    public void PreloadLevelTextures()
+    {
+        if (textureStem.Length == 0)
+        {
+            return;
+        }
+
+        for (var level = 1; level <= TopLevel; level++)
+        {
+            if (!dic.ContainsKey(level)
+                && LoadMgr.Load<Texture2D>(LoadMode.Resouces, LoadPath.Resources, LevelTexturePath(level)) is { } texture)
+            {
+                dic[level] = texture;
+            }
         }
     }
 
@@ -112,7 +141,7 @@ public sealed class Equip
         textureID = level;
         if (!dic.TryGetValue(level, out var texture))
         {
-            texture = LoadMgr.Load<Texture2D>(LoadMode.Resouces, LoadPath.Resources, "Textures/" + textureStem + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            texture = LoadMgr.Load<Texture2D>(LoadMode.Resouces, LoadPath.Resources, LevelTexturePath(level));
             if (texture is null)
             {
                 return;
@@ -200,4 +229,7 @@ public sealed class Equip
             SetLayer(t.GetChild(i), layer);
         }
     }
+
+    private string LevelTexturePath(int level) =>
+        "Textures/" + textureStem + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
