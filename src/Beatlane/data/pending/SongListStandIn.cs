@@ -11,5 +11,12 @@ internal static class SongListStandIn
 
     static SongListStandIn() => EngineRuntime.RegisterReset(() => ReloadRequests = 0);
 
-    public static void ReloadData() => ReloadRequests++;
+    public static void ReloadData()
+    {
+        ReloadRequests++;
+        if (FruitViewCtrl.HasInstance)
+        {
+            FruitViewCtrl.Instance.ReloadData();
+        }
+    }
 }

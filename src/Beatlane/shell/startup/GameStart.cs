@@ -176,10 +176,17 @@ public static class GameStart
     // The menus are shown: the game state machine enters Wind.
     private static void EnterMenuState() => GameLogic.Instance.State = GameState.Wind;
 
-    // Opens and at once closes the song-list pop-up (FruitViewCtrl) so it exists before the player asks for it;
-    // runs once the song list exists.
+    // Opens and at once closes the song-list pop-up so it exists before the player asks for it; the run screen's
+    // pre-run song button opens it from now on.
     private static void PrepareSongListScreen()
     {
+        var songList = FruitViewCtrl.Instance;
+        songList.OpenFrom();
+        songList.CloseFrom();
+        if (GameRunViewCtrl.Menus is not SongListPreRunMenus)
+        {
+            GameRunViewCtrl.Menus = new SongListPreRunMenus(GameRunViewCtrl.Menus);
+        }
     }
 
     // The tutorial is pending until the profile records it as done.
