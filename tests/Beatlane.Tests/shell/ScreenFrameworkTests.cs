@@ -130,9 +130,11 @@ public sealed class ScreenFrameworkTests : IDisposable
     [Fact]
     public void Closing_or_disposing_a_screen_without_a_view_does_nothing_and_opening_one_without_a_class_fails()
     {
+        var before = UIManager.Instance.ViewDic.Keys.ToList();
         UIManager.Instance.Close(UIView.GradeView);
         UIManager.Instance.Dispose(UIView.GradeView);
-        Assert.Empty(UIManager.Instance.ViewDic);
+        Assert.Equal(before, UIManager.Instance.ViewDic.Keys);
+        Assert.DoesNotContain(UIView.GradeView, UIManager.Instance.ViewDic.Keys);
         Assert.Throws<InvalidOperationException>(() => UIManager.Instance.Open(UIView.BattleView));
     }
 

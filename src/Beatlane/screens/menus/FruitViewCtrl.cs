@@ -46,7 +46,6 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
     {
         tableUnlock = Array.ConvertAll(rows, r => r.isGet);
         playable = IsPlayable;
-        AdRewardDispatch.Instance.Register(ADRewardType.Song, GrantSong);
     }
 
     /// <summary>The win screen and the gold prompt, as the song list reaches them.</summary>
@@ -147,7 +146,16 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
 
     public override void CloseFrom()
     {
-        Screen?.SetScrolling(false);
+        if (Screen is { } view)
+        {
+            // A closed list runs nothing: its scrolling stops and the slide-in ends where the items belong.
+            view.SetScrolling(false);
+            foreach (var item in view.items)
+            {
+                Motions.Complete(item.rectTrans);
+            }
+        }
+
         base.CloseFrom();
     }
 
@@ -375,11 +383,15 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
         return kind == 0 || Profile.HasSong(row.id);
     }
 
-    // The reward of a song advertisement: the song is the player's, the list shows it, and its run is prepared.
-    private void GrantSong(int songId)
+    /// <summary>
+    /// A song won by an advertisement (the profile holds it already): the list shows it as owned and its run is
+    /// prepared; 0 only refreshes.
+    /// </summary>
+    public void SongUnlocked(int songId)
     {
-        if (songId == 0 || !UserDataCtrl.Instance.AdGetSong(songId))
+        if (songId == 0 || !Profile.HasSong(songId))
         {
+            RefreshSongGetState();
             return;
         }
 

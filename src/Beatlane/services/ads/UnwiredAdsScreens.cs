@@ -2,7 +2,7 @@ namespace Beatlane;
 
 /// <summary>
 /// Stands in for the screens until they are built: gold arrives at once, the song list is never in its next-song mode,
-/// and every other step writes a warning naming the screen call it stands for.
+/// a song won by an advertisement goes to the song list, and every other step writes a warning naming the screen call it stands for.
 /// </summary>
 public sealed class UnwiredAdsScreens : IAdsScreens
 {
@@ -18,7 +18,7 @@ public sealed class UnwiredAdsScreens : IAdsScreens
 
     public void CloseGoldPrompt(ADRewardType purpose) => Missing("the gold prompt of " + purpose + " (CoinsViewCtrl / EquipCoinsViewCtrl)");
 
-    public void SongUnlocked(int songId) => Missing("the song list refresh and song start (FruitViewCtrl, BlockLogic)");
+    public void SongUnlocked(int songId) => FruitViewCtrl.Instance.SongUnlocked(songId);
 
     private static void Missing(string what) => Log.Warning("Ads: " + what + " is not wired yet");
 }
