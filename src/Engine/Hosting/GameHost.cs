@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         Options.Screenshots.Sort((a, b) => a.AtSeconds.CompareTo(b.AtSeconds));
         Options.Stalls.Sort((a, b) => a.AtSeconds.CompareTo(b.AtSeconds));
-        if (!backend.IsHeadless)
+        if (!backend.IsHeadless && !options.SteppedFrames)
         {
             TimeBase.RunInRealTime();
         }
@@ -141,7 +141,7 @@ public sealed class GameHost : IDisposable
     private void AdvanceClock(float deltaSeconds)
     {
         Time.maximumDeltaTime = Options.MaxFrameSeconds;
-        var requested = float.IsFinite(deltaSeconds) ? Math.Max(0d, deltaSeconds) : 0d;
+        var requested = Options.SteppedFrames ? Options.FixedStepSeconds : float.IsFinite(deltaSeconds) ? Math.Max(0d, deltaSeconds) : 0d;
         var stall = TakeStall();
         if (TimeBase.IsStepped)
         {
