@@ -213,7 +213,7 @@ public static class MusicPlayer
     /// Samples the framed position of every track, once per frame before the scripts run (the host calls it). A paused
     /// track holds where it was; a playing or finishing one follows what is heard and never goes back.
     /// </summary>
-    internal static void SampleFrame()
+    internal static void SampleFrame(double timeBaseReading)
     {
         if (Tracks.Count == 0)
         {
@@ -228,7 +228,10 @@ public static class MusicPlayer
                 continue;
             }
 
-            track.FramePosition = Math.Max(track.FramePosition, HeardMs(voice));
+            // At the frame's own reading: a frame that reaches this point late (the main thread waited for the processor)
+            // still pairs its frame time with the sound heard at that time.
+            var heardMs = AudioSystem.HeardPositionAtReading(voice, timeBaseReading) * 1000.0 / voice.Pcm.SampleRate;
+            track.FramePosition = Math.Max(track.FramePosition, heardMs);
         }
     }
 
