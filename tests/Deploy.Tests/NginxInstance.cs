@@ -51,7 +51,10 @@ internal sealed class NginxInstance : IAsyncDisposable
         }
     }
 
-    public static async Task<NginxInstance> StartAsync(NginxOptions options)
+    public static Task<NginxInstance> StartAsync(NginxOptions options) => StartAsync(options, FreePort.Next());
+
+    /// <summary>Starts nginx on <paramref name="firstPort"/>, or on a free port when that one turns out to be taken.</summary>
+    public static async Task<NginxInstance> StartAsync(NginxOptions options, int firstPort)
     {
         ArgumentNullException.ThrowIfNull(options);
         Exception? last = null;
@@ -60,7 +63,7 @@ internal sealed class NginxInstance : IAsyncDisposable
         for (var attempt = 0; attempt < 3; attempt++)
         {
             var runtime = Directory.CreateTempSubdirectory("beatlane-nginx-").FullName;
-            var instance = Launch(options, runtime, FreePort.Next());
+            var instance = Launch(options, runtime, attempt == 0 ? firstPort : FreePort.Next());
             try
             {
                 await instance.WaitUntilListeningAsync();
@@ -193,6 +196,15 @@ internal sealed class NginxInstance : IAsyncDisposable
                 throw new InvalidOperationException("nginx exited with " + process.ExitCode + ":\n" + Diagnostics);
             }
 
+            // nginx writes its pid file only once it holds every listening socket. Until then a connection to
+            // the port may reach another server that took the same port meanwhile (this nginx then fails to bind
+            // and exits), and that server's answers would pass for this one's.
+            if (!HoldsItsPort())
+            {
+                await Task.Delay(20);
+                continue;
+            }
+
             try
             {
                 using var probe = new TcpClient();
@@ -206,6 +218,19 @@ internal sealed class NginxInstance : IAsyncDisposable
         }
 
         throw new InvalidOperationException("nginx did not listen within " + StartWait.TotalSeconds + " s:\n" + Diagnostics);
+    }
+
+    private bool HoldsItsPort()
+    {
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(Runtime, "nginx.pid")).Trim();
+            return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) && pid == process.Id;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private void Signal(string name)

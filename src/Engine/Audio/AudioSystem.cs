@@ -158,9 +158,14 @@ public static class AudioSystem
     }
 
     /// <summary>The source frame of <paramref name="voice"/> the listener hears now.</summary>
-    internal static double HeardPosition(AudioVoice voice)
+    internal static double HeardPosition(AudioVoice voice) => HeardPositionAt(voice, Device.HeardFrames());
+
+    /// <summary>The source frame of <paramref name="voice"/> the listener heard at the time-base reading <paramref name="timeBaseReading"/>.</summary>
+    internal static double HeardPositionAtReading(AudioVoice voice, double timeBaseReading) =>
+        HeardPositionAt(voice, Device.HeardFramesAt(timeBaseReading));
+
+    private static double HeardPositionAt(AudioVoice voice, double heard)
     {
-        var heard = Device.HeardFrames();
         lock (SharedMixer.Gate)
         {
             return voice.PositionAt(heard);

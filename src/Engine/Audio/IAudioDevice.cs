@@ -15,6 +15,12 @@ public interface IAudioDevice : IDisposable
     /// <summary>Mixer frames the listener has heard by now: never less than an earlier answer, never more than rendered.</summary>
     double HeardFrames();
 
+    /// <summary>
+    /// Mixer frames the listener had heard at <paramref name="timeBaseReading"/>, a reading of the time base already
+    /// taken (a frame's), however long ago the caller took it. Devices that follow the frame clock answer as now.
+    /// </summary>
+    double HeardFramesAt(double timeBaseReading) => HeardFrames();
+
     /// <summary>The mixer frame at which a command given now (play, pause, volume) takes effect.</summary>
     long CommandFrame();
 

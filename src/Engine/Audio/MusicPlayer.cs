@@ -30,6 +30,7 @@ public static class MusicPlayer
 {
     private static readonly Dictionary<int, MusicTrack> Tracks = [];
     private static readonly List<int> Ended = [];
+    private static readonly List<(double ReadyAt, Action Deliver)> Held = [];
     private static int nextHandle;
     private static int generation;
     private static int pendingLoads;
@@ -37,12 +38,19 @@ public static class MusicPlayer
     /// <summary>A track played to its end (on the main thread, with its handle).</summary>
     public static event Action<int>? Completed;
 
+    /// <summary>
+    /// Game time in seconds a load takes at the least: a completion that comes sooner waits for it (0, the default:
+    /// none waits). Set it to look at loading screens the way a phone that decodes slowly shows them.
+    /// </summary>
+    public static double MinimumLoadSeconds { get; set; }
+
     /// <summary>Loads still decoding (tests wait for 0, then pump the main thread).</summary>
     public static int PendingLoads => Volatile.Read(ref pendingLoads);
 
     /// <summary>
     /// Blocks until every load has decoded (or <paramref name="timeout"/> passes), then delivers their completions on
-    /// this, the main thread, without advancing the clock. False when loads were still running at the time-out.
+    /// this, the main thread, without advancing the clock (one that <see cref="MinimumLoadSeconds"/> holds comes on the
+    /// first frame at or after its time). False when loads were still running at the time-out.
     /// </summary>
     public static bool FinishPendingLoads(TimeSpan timeout)
     {
@@ -75,13 +83,14 @@ public static class MusicPlayer
         var handle = ++nextHandle;
         Tracks[handle] = new MusicTrack(handle, path);
         var started = generation;
+        var readyAt = Time.unscaledTime + MinimumLoadSeconds;
         Interlocked.Increment(ref pendingLoads);
         Task.Run(() =>
         {
             try
             {
                 var result = AudioDecoder.TryDecodeFile(path);
-                MainThread.Post(() => Finish(handle, started, result, loaded, failed));
+                MainThread.Post(() => Deliver(readyAt, () => Finish(handle, started, result, loaded, failed)));
             }
             finally
             {
@@ -204,7 +213,7 @@ public static class MusicPlayer
     /// Samples the framed position of every track, once per frame before the scripts run (the host calls it). A paused
     /// track holds where it was; a playing or finishing one follows what is heard and never goes back.
     /// </summary>
-    internal static void SampleFrame()
+    internal static void SampleFrame(double timeBaseReading)
     {
         if (Tracks.Count == 0)
         {
@@ -219,13 +228,26 @@ public static class MusicPlayer
                 continue;
             }
 
-            track.FramePosition = Math.Max(track.FramePosition, HeardMs(voice));
+            // At the frame's own reading: a frame that reaches this point late (the main thread waited for the processor)
+            // still pairs its frame time with the sound heard at that time.
+            var heardMs = AudioSystem.HeardPositionAtReading(voice, timeBaseReading) * 1000.0 / voice.Pcm.SampleRate;
+            track.FramePosition = Math.Max(track.FramePosition, heardMs);
         }
     }
 
-    /// <summary>Announces tracks whose last sample has been heard.</summary>
+    /// <summary>Delivers the loads whose time has come and announces tracks whose last sample has been heard.</summary>
     internal static void Tick()
     {
+        for (var i = 0; i < Held.Count; i++)
+        {
+            if (Held[i].ReadyAt <= Time.unscaledTime + 1e-9)
+            {
+                var deliver = Held[i].Deliver;
+                Held.RemoveAt(i--);
+                deliver();
+            }
+        }
+
         if (Tracks.Count == 0)
         {
             return;
@@ -265,9 +287,23 @@ public static class MusicPlayer
         }
 
         Tracks.Clear();
+        Held.Clear();
+        MinimumLoadSeconds = 0;
         Completed = null;
         nextHandle = 0;
         generation++;
+    }
+
+    private static void Deliver(double readyAt, Action finish)
+    {
+        if (readyAt <= Time.unscaledTime + 1e-9)
+        {
+            finish();
+        }
+        else
+        {
+            Held.Add((readyAt, finish));
+        }
     }
 
     private static void Finish(int handle, int started, (AudioPcm? Pcm, string? Error) result, Action<int>? loaded, Action<int>? failed)

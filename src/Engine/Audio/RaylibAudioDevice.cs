@@ -89,12 +89,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
     }
 
-    public double HeardFrames()
+    public double HeardFrames() => HeardFramesAt(TimeBase.Now);
+
+    public double HeardFramesAt(double timeBaseReading)
     {
-        var now = TimeBase.Now;
         lock (mixer.Gate)
         {
-            return clock.Heard(now);
+            return clock.Heard(timeBaseReading);
         }
     }
 

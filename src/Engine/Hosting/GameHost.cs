@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         Options.Screenshots.Sort((a, b) => a.AtSeconds.CompareTo(b.AtSeconds));
         Options.Stalls.Sort((a, b) => a.AtSeconds.CompareTo(b.AtSeconds));
-        if (!backend.IsHeadless)
+        if (!backend.IsHeadless && !options.SteppedFrames)
         {
             TimeBase.RunInRealTime();
         }
@@ -108,10 +108,10 @@ public sealed class GameHost : IDisposable
     {
         frameWatch.Restart();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        AdvanceClock(deltaSeconds);
+        var reading = AdvanceClock(deltaSeconds);
 
-        // Right at the frame's reading of the clock, so the frame time and the music position belong to one instant.
-        MusicPlayer.SampleFrame();
+        // At the frame's reading of the clock, so the frame time and the music position belong to one instant.
+        MusicPlayer.SampleFrame(reading);
         inputFrame.ClearKeys();
         Backend.SampleInput(inputFrame);
         Options.Script?.Apply(Time.unscaledTime, inputFrame);
@@ -138,10 +138,11 @@ public sealed class GameHost : IDisposable
 
     public void Dispose() => Backend.Dispose();
 
-    private void AdvanceClock(float deltaSeconds)
+    /// <summary>Starts the frame's clock; returns the frame's reading of the time base.</summary>
+    private double AdvanceClock(float deltaSeconds)
     {
         Time.maximumDeltaTime = Options.MaxFrameSeconds;
-        var requested = float.IsFinite(deltaSeconds) ? Math.Max(0d, deltaSeconds) : 0d;
+        var requested = Options.SteppedFrames ? Options.FixedStepSeconds : float.IsFinite(deltaSeconds) ? Math.Max(0d, deltaSeconds) : 0d;
         var stall = TakeStall();
         if (TimeBase.IsStepped)
         {
@@ -164,6 +165,7 @@ public sealed class GameHost : IDisposable
         }
 
         Time.BeginFrame(now);
+        return now;
     }
 
     /// <summary>Seconds this frame stalls for, or NaN.</summary>

@@ -3,8 +3,14 @@ namespace Beatlane.Engine;
 /// <summary>How the host runs: limits, fixed step, screenshots, scripted input.</summary>
 public sealed class HostOptions
 {
-    /// <summary>Seconds per frame of the headless clock.</summary>
+    /// <summary>Seconds per frame of the headless clock (and of a window's, with <see cref="SteppedFrames"/>).</summary>
     public float FixedStepSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>
+    /// A window's frames, too, last exactly <see cref="FixedStepSeconds"/> of game time however long they take to
+    /// draw, so a screenshot at a game time shows the same frame on a fast machine and a busy one.
+    /// </summary>
+    public bool SteppedFrames { get; set; }
 
     /// <summary>Stop after this many frames (0: no limit).</summary>
     public int MaxFrames { get; set; }

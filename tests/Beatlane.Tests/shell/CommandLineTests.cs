@@ -26,6 +26,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frame-ms 0", "--frame-ms")]
     [InlineData("--frame-ms fast", "--frame-ms")]
     [InlineData("--frame-ms 1001", "--frame-ms")]
+    [InlineData("--load-ms 0", "--load-ms")]
+    [InlineData("--load-ms 60001", "--load-ms")]
     [InlineData("--stall 5", "--stall")]
     [InlineData("--stall 5:", "--stall")]
     [InlineData("--stall :300", "--stall")]

@@ -23,9 +23,12 @@ public sealed class GameWindowTests : IDisposable
         Directory.CreateDirectory(folder);
         var shot = Path.Combine(folder, "splash.png");
 
-        // The splash steps aside when the run screen opens, once the first song's music has loaded (half a second to
-        // a second), so it is caught early, with its loading bar a fifth full.
-        var exit = RunGame("--data-dir", Path.Combine(folder, "data"), "--seconds", "2.5", "--screenshot", "0.4:" + shot);
+        // On the stepped frame clock a busy machine draws the same frames as an idle one (on the real clock, slow frames
+        // move the loading bar by at most a tenth of a second each, however late they come), and the first song's
+        // music takes a second to load, so the splash (which steps aside when the run screen opens, once that music
+        // is ready) is still up at 0.4 s, with its loading bar a fifth full.
+        var exit = RunGame(
+            "--data-dir", Path.Combine(folder, "data"), "--stepped", "--load-ms", "1000", "--seconds", "1.5", "--screenshot", "0.4:" + shot);
 
         Assert.Equal(0, exit);
         using var stream = File.OpenRead(shot);

@@ -26,6 +26,23 @@ public sealed class MusicPlayerTests : IDisposable
     }
 
     [Fact]
+    public void AMinimumLoadTimeHoldsADecodedLoadUntilTheFirstFrameAtItsTime()
+    {
+        scope.PersistentFile("mp3/7.mp3", TestSounds.Wav(44100, 2, 1.0));
+        MusicPlayer.MinimumLoadSeconds = 0.5;
+        var loadedAt = new List<double>();
+
+        MusicPlayer.Load("mp3/7.mp3", MusicFolder.PersistentData, _ => loadedAt.Add(Time.unscaledTime));
+        scope.FinishLoads();
+        scope.Advance(490);
+        Assert.Empty(loadedAt);
+
+        // The 10 ms frames land on 0.5 s give or take a float's rounding: the first frame there or just after.
+        scope.Advance(20);
+        Assert.InRange(Assert.Single(loadedAt), 0.495, 0.515);
+    }
+
+    [Fact]
     public void PositionFollowsTheClockAndPauseHoldsIt()
     {
         var handle = LoadedTrack(3.0);

@@ -22,6 +22,9 @@ public sealed class SoundCardTests : IDisposable
         scope.FinishLoads();
         Assert.Equal(3000, MusicPlayer.GetDuration(handle));
 
+        // Stalls while the card was starting up, before the track plays, are no part of the track's clock.
+        var card = (RaylibAudioDevice)AudioSystem.Device;
+        var stallsBefore = card.Stalls;
         MusicPlayer.Play(handle);
         var samples = Sample(handle, TimeSpan.FromSeconds(2));
 
@@ -32,16 +35,22 @@ public sealed class SoundCardTests : IDisposable
             Assert.True(samples[i].Position >= samples[i - 1].Position, "the position went back at sample " + i);
         }
 
-        // After the card's start, position and wall clock move together (a pause of the test thread does not matter).
-        var (t0, p0) = moving[0];
-        foreach (var (t, p) in moving)
+        // After the card's start, position and wall clock move together. Each position was read between two readings of
+        // the wall clock, so a pause of the test thread during a read widens that sample's span instead of passing for
+        // drift.
+        var first = moving[0];
+        foreach (var s in moving)
         {
-            var drift = (p - p0) - ((t - t0) * 1000);
-            Assert.True(Math.Abs(drift) <= ToleranceMs, "position " + p + " is " + drift + " ms off the wall clock");
+            var soonest = ((s.Before - first.After) * 1000) - ToleranceMs;
+            var latest = ((s.After - first.Before) * 1000) + ToleranceMs;
+            Assert.True(
+                s.Position - first.Position >= soonest && s.Position - first.Position <= latest,
+                "position " + s.Position + " is off the wall clock: " + (s.Position - first.Position) + " ms after " + first.Position
+                + " where " + soonest + " to " + latest + " ms passed");
         }
 
         Assert.Contains(moving, s => s.Position >= 1000);
-        Assert.Equal(0, ((RaylibAudioDevice)AudioSystem.Device).Stalls);
+        Assert.Equal(stallsBefore, card.Stalls);
     }
 
     [SoundCardFact]
@@ -110,15 +119,15 @@ public sealed class SoundCardTests : IDisposable
         }
     }
 
-    private static List<(double Seconds, int Position)> Sample(int handle, TimeSpan length)
+    private static List<(double Before, int Position, double After)> Sample(int handle, TimeSpan length)
     {
-        var samples = new List<(double, int)>();
+        var samples = new List<(double, int, double)>();
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < length)
         {
-            // Read the position first, then the clock: the pair belongs to the same moment as closely as possible.
+            var before = watch.Elapsed.TotalSeconds;
             var position = MusicPlayer.GetCurrentPosition(handle);
-            samples.Add((watch.Elapsed.TotalSeconds, position));
+            samples.Add((before, position, watch.Elapsed.TotalSeconds));
             Thread.Sleep(2);
         }
 

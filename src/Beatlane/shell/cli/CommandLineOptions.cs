@@ -8,6 +8,12 @@ public sealed class CommandLineOptions
 
     public bool Headless { get; set; }
 
+    /// <summary>Milliseconds of game time a song's music takes to load at the least (0: as soon as it is decoded).</summary>
+    public double LoadMilliseconds { get; set; }
+
+    /// <summary>A window run on the fixed frame clock, with music decoded before the next frame, as headless.</summary>
+    public bool Stepped { get; set; }
+
     /// <summary>Stop after this many frames (0: no limit).</summary>
     public int Frames { get; set; }
 

@@ -8,6 +8,8 @@ public static class CommandLineParser
     /// <summary>Longest headless frame "--frame-ms" accepts.</summary>
     public const double MaxFrameMilliseconds = 1000;
 
+    public const double MaxLoadMilliseconds = 60000;
+
     /// <summary>Longest stall "--stall" accepts (a minute).</summary>
     public const double MaxStallMilliseconds = 60_000;
 
@@ -26,6 +28,9 @@ public static class CommandLineParser
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--stepped":
+                    options.Stepped = true;
                     break;
                 case "--validate":
                     options.Validate = true;
@@ -93,6 +98,20 @@ public static class CommandLineParser
                     }
 
                     options.FrameMilliseconds = ms;
+                    break;
+                case "--load-ms":
+                    if (!TakeValue(args, ref i, arg, out var loadMs, ref error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryPositiveSeconds(loadMs, out var load) || load > MaxLoadMilliseconds)
+                    {
+                        error = "--load-ms needs milliseconds above 0 and at most 60000 (for example 1000), not \"" + loadMs + "\"";
+                        return false;
+                    }
+
+                    options.LoadMilliseconds = load;
                     break;
                 case "--stall":
                     if (!TakeValue(args, ref i, arg, out var stallText, ref error))

@@ -48,24 +48,28 @@ public static class GameRunner
             MaxSeconds = options.Seconds,
             Script = script,
             FixedStepSeconds = (float)(options.FrameMilliseconds / 1000.0),
+            SteppedFrames = options.Stepped,
         };
         hostOptions.Screenshots.AddRange(options.Screenshots);
         hostOptions.Stalls.AddRange(options.Stalls);
         using var host = new GameHost(backend, hostOptions);
-        if (!options.Headless && !AudioSystem.OpenSoundCard())
+        // A sound card plays in real time, which a stepped window's clock does not follow.
+        var stepped = options.Headless || options.Stepped;
+        if (!stepped && !AudioSystem.OpenSoundCard())
         {
             Log.Warning("No sound card answered; the game plays silently and keeps time on the frame clock.");
         }
 
+        MusicPlayer.MinimumLoadSeconds = options.LoadMilliseconds / 1000.0;
         GameBoot.CreateScene();
 
         var startupMs = 0d;
         var first = true;
         while (!host.IsStopping)
         {
-            if (options.Headless && MusicPlayer.PendingLoads > 0)
+            if (stepped && MusicPlayer.PendingLoads > 0)
             {
-                // Headless frames run faster than real time: a song's music is ready on the frame after it was asked
+                // Stepped frames do not follow real time: a song's music is ready on the frame after it was asked
                 // for, as on a phone that decodes while the loading screen shows, so runs are repeatable.
                 MusicPlayer.FinishPendingLoads(HeadlessLoadWait);
             }

@@ -13,6 +13,8 @@ public static class UsageText
         Line(output, "--data-dir DIR", "folder for saves and downloaded songs (default: the per-user data folder)");
         Line(output, "--headless", "run without a window, on a fixed clock (60 frames per second unless --frame-ms)");
         Line(output, "--frame-ms MS", "length of a headless frame in milliseconds (default 16.667; 33.333 is 30 fps)");
+        Line(output, "--load-ms MS", "a song's music takes at least MS of game time to load (to look at loading screens)");
+        Line(output, "--stepped", "run the window on the headless frame clock, silently (repeatable screenshots)");
         Line(output, "--stall SECONDS:MS", "at that game time, stall one frame for MS milliseconds (repeatable)");
         Line(output, "--frames N", "stop after N frames");
         Line(output, "--seconds S", "stop after S seconds of game time, saving as a player leaving would");
