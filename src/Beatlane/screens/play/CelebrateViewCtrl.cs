@@ -136,6 +136,8 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         FillAdvertSongs();
     }
 
+    public override void SetLanguage() => ViewText.Set(Screen?._ui, "NextBtn/Text", LanguageMgr.GetString(LanguageID.check_next));
+
     /// <summary>The gold target of rewards paid onto this screen (world position of the total).</summary>
     public System.Numerics.Vector3 GetPos() => Screen?.GoldPos ?? System.Numerics.Vector3.Zero;
 

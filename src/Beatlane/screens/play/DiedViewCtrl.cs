@@ -103,6 +103,12 @@ public sealed class DiedViewCtrl : ViewCtrl<DiedViewCtrl>
     {
         Screen?.SetContinueText(LanguageMgr.GetString(LanguageID.button_revive));
         Screen?.SetConfirmText(LanguageMgr.GetString(LanguageID.revive_revive));
+        var ui = Screen?._ui;
+        ViewText.Set(ui, "Panel/Title", LanguageMgr.GetString(LanguageID.revive_revive));
+        ViewText.Set(ui, "FreeBtn/Text", LanguageMgr.GetString(LanguageID.button_revive));
+        ViewText.Set(ui, "NoThanksBtn/Text", LanguageMgr.GetString(LanguageID.button_nothanks));
+        ViewText.Set(ui, "LackGold/Text", LanguageMgr.GetString(LanguageID.coins_notenough));
+        ViewText.Set(ui, "BuyBtn/Text", ReviveOffer.Price.ToString(CultureInfo.InvariantCulture));
     }
 
     public override void ProcessEvent(MessageBody msg)

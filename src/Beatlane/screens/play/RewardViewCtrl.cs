@@ -30,6 +30,14 @@ public sealed class RewardViewCtrl : ViewCtrl<RewardViewCtrl>
         nextState = false;
     }
 
+    public override void SetLanguage()
+    {
+        var ui = Screen?._ui;
+        ViewText.Set(ui, "GetBtn/Text", LanguageMgr.GetString(LanguageID.check_get));
+        ViewText.Set(ui, "GetADBtn/Text", LanguageMgr.GetString(LanguageID.check_get));
+        ViewText.Set(ui, "NoThanks/Text", LanguageMgr.GetString(LanguageID.button_nothanks));
+    }
+
     /// <summary>Puts weapon <paramref name="id"/> on the stage and picks the buttons.</summary>
     public void ShowEquipByID(int id)
     {
