@@ -12,10 +12,14 @@ public sealed class PlayAdsScreens : IAdsScreens
 {
     public bool IsNextSongMode => ResultSongList.Current.IsNextSongMode;
 
-    /// <summary>Installs the screens in the ads manager and registers the revive, wheel, results-gold and weapon rewards.</summary>
+    /// <summary>Installs the screens in the ads manager (unless another side has been put there) and registers the revive, wheel, results-gold and weapon rewards.</summary>
     public static void Install()
     {
-        GoogleAdsMgr.Screens = new PlayAdsScreens();
+        if (GoogleAdsMgr.Screens is UnwiredAdsScreens)
+        {
+            GoogleAdsMgr.Screens = new PlayAdsScreens();
+        }
+
         var dispatch = AdRewardDispatch.Instance;
         dispatch.Register(ADRewardType.ContinueGame, _ => DiedViewCtrl.Instance.AdvertRevive());
         dispatch.Register(ADRewardType.GoldRing, PayOntoWinScreen);
