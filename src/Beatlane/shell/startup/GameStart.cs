@@ -105,7 +105,7 @@ public static class GameStart
     /// <summary>The player controller registers with the scheduler; the game state machine is made sure to exist.</summary>
     public static void InitScript()
     {
-        PlayAdsScreens.Install();
+        PlayScreens.Install();
         InitPlayerLogic();
         EnsureGameLogic();
     }
