@@ -97,7 +97,7 @@ public sealed class RewardViewCtrl : ViewCtrl<RewardViewCtrl>
 
     private static string WeaponName(EquipList row)
     {
-        var key = row.name;
-        return Enum.TryParse<LanguageID>(key, out var id) ? LanguageMgr.GetString(id) : key;
+        var key = "weapon_" + row.name;
+        return Enum.TryParse<LanguageID>(key, out var id) ? LanguageMgr.GetString(id) : row.name;
     }
 }

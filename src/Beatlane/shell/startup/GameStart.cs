@@ -124,6 +124,9 @@ public static class GameStart
     {
         CommonComs.TipsImage = RootTools.CreateImage(CommonComs.SecondUIRoot);
 
+        // The pop-ups' shared mask dims what is behind them (the mask sprite itself is white).
+        CommonComs.TipsImage.color = new Color(0f, 0f, 0f, 0.5f);
+
         var canMove = RootTools.CreatCanvasChildRoot("UICanMoveRoot").gameObject;
         var rect = canMove.EnsureRectTransform();
         canMove.AddComponent<Canvas>();

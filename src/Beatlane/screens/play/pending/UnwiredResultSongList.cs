@@ -78,14 +78,21 @@ public sealed class UnwiredResultSongList : IResultSongList
             return;
         }
 
+        var before = UserDataCtrl.Instance.GetAllGold;
         if (!UserDataCtrl.Instance.BuySong(songId, row.unlock_val))
         {
             CoinsViewCtrl.Instance.OpenFrom();
             return;
         }
 
-        FireBaseMgr.Instance?.LoginEvent("coin_cost", [new FirebaseParam("cost_type", "buysong", 0), new FirebaseParam("value", row.unlock_val.ToString(CultureInfo.InvariantCulture), 1)]);
-        CelebrateViewCtrl.Instance.RefreshGold();
+        // An owned song is not charged again; only gold really taken is reported.
+        var taken = before - UserDataCtrl.Instance.GetAllGold;
+        if (taken > 0)
+        {
+            FireBaseMgr.Instance?.LoginEvent("coin_cost", [new FirebaseParam("cost_type", "buysong", 0), new FirebaseParam("value", taken.ToString(CultureInfo.InvariantCulture), 1)]);
+            GoldCounters.Refresh();
+        }
+
         StartSong(songId);
     }
 
