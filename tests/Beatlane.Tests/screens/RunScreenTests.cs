@@ -134,7 +134,7 @@ public sealed class RunScreenTests : IDisposable
         Assert.Equal(1, GameRunViewCtrl.isExit);
         Assert.False(View.EnergyShown);
         Assert.False(View.PauseWindowShown);
-        Assert.True(game.HasLog("win screen (CelebrateViewCtrl) would open"));
+        Assert.True(CelebrateViewCtrl.Instance.IsOpen);
     }
 
     [Fact]
