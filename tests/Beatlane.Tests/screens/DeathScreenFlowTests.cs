@@ -160,4 +160,26 @@ public sealed class DeathScreenFlowTests
         Assert.Equal(GameState.AdsWait, ResultsGame.State);
         Assert.Equal(500, ResultsGame.Gold);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_any_advert_or_gold_a_death_goes_straight_to_results_the_player_can_leave(bool failAll)
+    {
+        using var game = new ResultsGame(ads =>
+        {
+            ads.FillRate = failAll ? 1d : 0d;
+            ads.Fail = failAll ? AdFailures.Init | AdFailures.Rewarded | AdFailures.Interstitial | AdFailures.Banner | AdFailures.Show : AdFailures.None;
+        });
+        game.Play(ResultsGame.SongId, 11);
+        game.Die();
+        game.Seconds(1.2);
+
+        Assert.False(Death.IsOpen);
+        Assert.True(CelebrateViewCtrl.Instance.IsOpen);
+        game.Seconds(1);
+        game.Click(CelebrateViewCtrl.Instance.View, "NextBtn");
+        Assert.False(CelebrateViewCtrl.Instance.IsOpen);
+        Assert.NotEqual(ResultsGame.SongId, BlockLogic.Instance.ToPalyMp3Id);
+    }
 }

@@ -116,6 +116,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         screen.RefreshNextState(nextKind == NextSongRule.Advert);
         screen.RefreshSongInfo(lastSongName, stored > 2);
         FireBaseMgr.Instance?.LoginEvent("overpage_enter", [new FirebaseParam("songname", lastSongName, 0), new FirebaseParam("star", run.nowstarCount.ToString(CultureInfo.InvariantCulture), 1), new FirebaseParam("is_newguide", NewGuide, 0)]);
+        GameRunViewCtrl.isExit = 0;
 
         isStart = false;
         Motions.Float(0f, 100f, 1f, static _ => { }).WhenDone(() => isStart = true).BindTo(this);
