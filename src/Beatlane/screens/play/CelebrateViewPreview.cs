@@ -4,7 +4,7 @@ namespace Beatlane;
 
 /// <summary>
 /// The win screen for "--preview-screen CelebrateView [stars=N]": a finished run of the first owned song with N stars
-/// (default 3), 48 gold picked up and the grade cup, 1.5 s after start-up. It settles the sample run into the profile of
+/// (default 3), 48 gold picked up and the grade cup, once the start song's run is set up. It settles the sample run into the profile of
 /// the data folder.
 /// </summary>
 public sealed class CelebrateViewPreview : IScreenPreview
@@ -15,10 +15,7 @@ public sealed class CelebrateViewPreview : IScreenPreview
 
     public bool Accepts(IReadOnlyList<string> words) => words.All(w => w.StartsWith("stars=", StringComparison.Ordinal));
 
-    /// <summary>Seconds after start-up at which the screen opens: once the start song has set up its run, which closes a win screen.</summary>
-    public const float OpenSeconds = 1.5f;
-
-    public void Open(IReadOnlyList<string> words) => Motions.Timer(OpenSeconds, () => OpenNow(words));
+    public void Open(IReadOnlyList<string> words) => PreviewTiming.WhenRunWaits(() => OpenNow(words));
 
     private static void OpenNow(IReadOnlyList<string> words)
     {

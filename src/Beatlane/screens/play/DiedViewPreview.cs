@@ -16,7 +16,9 @@ public sealed class DiedViewPreview : IScreenPreview
 
     public bool Accepts(IReadOnlyList<string> words) => words.Count <= 1 && words.All(w => Kinds.Contains(w));
 
-    public void Open(IReadOnlyList<string> words)
+    public void Open(IReadOnlyList<string> words) => PreviewTiming.WhenRunWaits(() => OpenNow(words));
+
+    private static void OpenNow(IReadOnlyList<string> words)
     {
         var kind = words.Count == 0 ? "gold" : words[0];
         var user = UserDataCtrl.Instance;
