@@ -87,7 +87,9 @@ public sealed class DeathScreenFlowTests
         Assert.False(Death.IsOpen);
         Assert.True(CelebrateViewCtrl.Instance.IsOpen);
         Assert.Equal(GameState.Account, ResultsGame.State);
-        Assert.Equal(100, ResultsGame.Gold);
+
+        // No revive was paid for: the gold grows only by the run's own.
+        Assert.Equal(100 + GameRunData.Instance.FinallyScaleGold, ResultsGame.Gold);
     }
 
     [Fact]
