@@ -7,7 +7,8 @@ namespace Beatlane.Engine;
 /// Timed pointer and key actions. One action per line: "SECONDS ACTION ARGS"; '#' starts a comment.
 /// Positions are reference-canvas pixels (720 × 1560) from the top-left corner.
 /// Actions: "down X Y", "move X Y", "up X Y", "tap X Y" (down now, up two frames later),
-/// "drag X1 Y1 X2 Y2 SECONDS" (press, move evenly, release), "key NAME" (press and release), "quit".
+/// "drag X1 Y1 X2 Y2 SECONDS" (press, move evenly, release), "key NAME" (press and release), "tapui PATH" (a tap on
+/// the centre of the widget the game's <see cref="WidgetLocator"/> finds at PATH, at the moment the action runs), "quit".
 /// </summary>
 public sealed class InputScript
 {
@@ -25,6 +26,12 @@ public sealed class InputScript
 
     /// <summary>Set when a "quit" action ran.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Finds the widget of a "tapui PATH" action: the centre of its rectangle in reference-canvas pixels from the
+    /// top-left corner, or null when there is none to tap (the action then reports itself and is skipped).
+    /// </summary>
+    public static Func<string, Vector2?>? WidgetLocator { get; set; }
 
     public static InputScript Parse(string text)
     {
@@ -47,7 +54,7 @@ public sealed class InputScript
 
             var nums = new float[parts.Length - 2];
             var verb = parts[1].ToLowerInvariant();
-            for (var i = 2; i < parts.Length && verb != "key"; i++)
+            for (var i = 2; i < parts.Length && verb is not "key" and not "tapui"; i++)
             {
                 if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out nums[i - 2]))
                 {
@@ -55,13 +62,13 @@ public sealed class InputScript
                 }
             }
 
-            var needed = verb switch { "down" or "move" or "up" or "tap" => 2, "drag" => 5, "key" => 0, "quit" => 0, _ => -1 };
-            if (needed < 0 || nums.Length < needed || (verb == "key" && parts.Length < 3))
+            var needed = verb switch { "down" or "move" or "up" or "tap" => 2, "drag" => 5, "key" or "tapui" => 0, "quit" => 0, _ => -1 };
+            if (needed < 0 || nums.Length < needed || (verb is "key" or "tapui" && parts.Length < 3))
             {
                 throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown or incomplete action \"" + parts[1] + "\"");
             }
 
-            list.Add(new ScriptAction(at, verb, nums, verb == "key" ? parts[2] : null));
+            list.Add(new ScriptAction(at, verb, nums, verb is "key" or "tapui" ? parts[2] : null));
         }
 
         list.Sort((a, b) => a.At.CompareTo(b.At));
@@ -142,6 +149,19 @@ public sealed class InputScript
                 {
                     frame.KeysDown.Add(key);
                     pendingKeyUps.Add((now + 0.05, key));
+                }
+
+                break;
+            case "tapui":
+                if (WidgetLocator?.Invoke(a.KeyName!) is { } centre)
+                {
+                    position = centre;
+                    held = true;
+                    pendingMoves.Add((now + 0.05, centre, true));
+                }
+                else
+                {
+                    Log.Warning("Script: no widget to tap at " + a.KeyName);
                 }
 
                 break;

@@ -27,7 +27,7 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(0, GameLogic.Instance.GameOverCount);
         AssertGlideStoppedByTheTable();
         Assert.True(game.HasLog("Run: finish (line"));
-        Assert.True(game.HasLog("Run: the win screen (CelebrateViewCtrl) would open"));
+        Assert.True(CelebrateViewCtrl.Instance.IsOpen);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(1, GameLogic.Instance.GameOverCount);
         Assert.Equal("died", Stats.Result);
         Assert.Equal(0, GameRunData.Instance.health);
-        Assert.True(game.HasLog("Run: the death screen (DiedViewCtrl) would open"));
+        Assert.True(DiedViewCtrl.Instance.IsOpen);
     }
 
     [Fact]

@@ -74,6 +74,9 @@ public sealed class EffectResourceTests : IDisposable
         EffectMgr.Instance.PlayEffect(EffectType.RP_EF_Square_001_One, EffectDimensionality._3D, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero, 0.6f);
         EffectMgr.Instance.PlayEffect(EffectType.RP_EF_Square_001_One, EffectDimensionality._3D, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero, 0.6f, useOld: true);
         EffectMgr.Instance.PlayEffect(EffectType.RP_EF_StarBomb_001, EffectDimensionality._3D, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero, 1f, loadFirst: true);
+
+        // No scene here: the win screen and its sound are recorded, not shown.
+        RunPeers.Screens = new RecordingRunScreens();
         GameLogic.Instance.RewardEnd();
 
         var plays = GameplaySummary.EffectPlays();

@@ -131,10 +131,12 @@ public sealed class RunScreenTests : IDisposable
         game.Click(Screen + "PauseWind/Panel/END");
 
         Assert.False(UserDataCtrl.Instance.IsFirstLogic);
-        Assert.Equal(1, GameRunViewCtrl.isExit);
         Assert.False(View.EnergyShown);
         Assert.False(View.PauseWindowShown);
-        Assert.True(game.HasLog("win screen (CelebrateViewCtrl) would open"));
+
+        // The win screen opened on the way out and, having reported the result, cleared the leaving flag.
+        Assert.True(CelebrateViewCtrl.Instance.IsOpen);
+        Assert.Equal(0, GameRunViewCtrl.isExit);
     }
 
     [Fact]

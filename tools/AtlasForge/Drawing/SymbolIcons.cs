@@ -50,6 +50,27 @@ public static class SymbolIcons
         c.Toon(path, Face, Under, b.Outline);
     }
 
+    /// <summary>A round arrow turning clockwise: play again.</summary>
+    public static void Replay(SpriteCanvas c, UnitBox b)
+    {
+        const float Radius = 0.22f;
+        const float EndDegrees = 230f;
+        using var arc = ShapePaths.Build(p => p.AddArc(b.R(-Radius, -Radius, Radius, Radius), -50f, EndDegrees + 50f));
+        using var ring = ShapePaths.StrokeOutline(arc, b.L(0.12f));
+        var a = EndDegrees * MathF.PI / 180f;
+        var end = new SKPoint(MathF.Cos(a) * Radius, MathF.Sin(a) * Radius);
+        var along = new SKPoint(-MathF.Sin(a), MathF.Cos(a));
+        var across = new SKPoint(MathF.Cos(a), MathF.Sin(a));
+        using var head = ShapePaths.Build(p => p.AddPoly(
+        [
+            b.P(end.X + (along.X * 0.17f), end.Y + (along.Y * 0.17f)),
+            b.P(end.X + (across.X * 0.15f), end.Y + (across.Y * 0.15f)),
+            b.P(end.X - (across.X * 0.15f), end.Y - (across.Y * 0.15f)),
+        ], true));
+        using var path = ShapePaths.Union(ring, head);
+        c.Toon(path, Face, Under, b.Outline);
+    }
+
     public static void Check(SpriteCanvas c, UnitBox b, SKColor? top = null, SKColor? bottom = null)
     {
         using var line = ShapePaths.Build(p =>

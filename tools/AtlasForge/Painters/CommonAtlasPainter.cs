@@ -75,6 +75,7 @@ public sealed class CommonAtlasPainter : IAtlasPainter
             IconSprite.Make("icon_music", Icon, (c, b) => SymbolIcons.Note(c, b, Palette.PinkTop, Palette.NeonPink)),
             IconSprite.Make("icon_music_white", Icon, (c, b) => SymbolIcons.Note(c, b)),
             IconSprite.Make("icon_home", Icon, SymbolIcons.Home),
+            IconSprite.Make("icon_replay", Icon, SymbolIcons.Replay),
             IconSprite.Make("icon_coin", Icon, TreasureIcons.Coin),
             IconSprite.Make("icon_coin_small", 48, TreasureIcons.Coin),
             IconSprite.Make("icon_star", Icon, (c, b) => TreasureIcons.Star(c, b, true)),

@@ -3,8 +3,8 @@ using Beatlane.Gameplay;
 namespace Beatlane;
 
 /// <summary>
-/// The screens a run talks to: the run screen through <see cref="GameRunViewCtrl"/>; the main menu, song list,
-/// death screen and win screen are not built yet, so those calls do nothing.
+/// The screens a run talks to: the run screen through <see cref="GameRunViewCtrl"/>, the death screen through
+/// <see cref="DiedViewCtrl"/> and the win screen through <see cref="CelebrateViewCtrl"/>; the main menu and song list are not built yet, so those calls do nothing.
 /// </summary>
 public sealed class RunScreens : IRunScreens
 {
@@ -46,23 +46,27 @@ public sealed class RunScreens : IRunScreens
     {
     }
 
-    public void OpenDeathScreen() => Log.Info("Run: the death screen (DiedViewCtrl) would open");
+    public void OpenDeathScreen() => DiedViewCtrl.Instance.OpenFrom();
 
     public void CloseDeathScreen()
     {
+        if (DiedViewCtrl.HasInstance && DiedViewCtrl.Instance.IsOpen)
+        {
+            DiedViewCtrl.Instance.CloseFrom();
+        }
     }
 
-    public void DeathScreenRanInBackground()
-    {
-    }
+    public void DeathScreenRanInBackground() => DiedViewCtrl.IsRunInBack = true;
 
-    public void OpenWinScreen() => Log.Info("Run: the win screen (CelebrateViewCtrl) would open");
+    public void OpenWinScreen() => CelebrateViewCtrl.Instance.OpenFrom();
 
     public void CloseWinScreen()
     {
+        if (CelebrateViewCtrl.HasInstance)
+        {
+            CelebrateViewCtrl.Instance.CloseFrom();
+        }
     }
 
-    public void PlayResultSound()
-    {
-    }
+    public void PlayResultSound() => CelebrateViewCtrl.Instance.PlayAudio();
 }

@@ -105,6 +105,7 @@ public static class GameStart
     /// <summary>The player controller registers with the scheduler; the game state machine is made sure to exist.</summary>
     public static void InitScript()
     {
+        PlayScreens.Install();
         InitPlayerLogic();
         EnsureGameLogic();
     }
@@ -122,6 +123,9 @@ public static class GameStart
     private static void SpecialRoot()
     {
         CommonComs.TipsImage = RootTools.CreateImage(CommonComs.SecondUIRoot);
+
+        // The pop-ups' shared mask dims what is behind them (the mask sprite itself is white).
+        CommonComs.TipsImage.color = new Color(0f, 0f, 0f, 0.5f);
 
         var canMove = RootTools.CreatCanvasChildRoot("UICanMoveRoot").gameObject;
         var rect = canMove.EnsureRectTransform();

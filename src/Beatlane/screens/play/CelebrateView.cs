@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Beatlane;
+
+/// <summary>
+/// The end-of-song screen: result banner, song name, earned stars popping in, score, gold won and the player's total,
+/// the multiplier wheel with its stop button, the grade cup, the next, restart and close buttons, and a strip of songs
+/// that an advertisement unlocks.
+/// </summary>
+public sealed class CelebrateView : ViewBase
+{
+    public const string ItemPath = "Prefabs/UI/SongUI/FruitItem";
+
+    public Button? closeBtn;
+    public Button? nextBtn;
+    public Image? nextIcon;
+    public Button? buyBtn;
+    public Text? buyText;
+    public Button? restartBtn;
+    public Text? score;
+    public Text? getGold;
+    public Transform? starArr;
+    public Button? goldBtn;
+    public Text? goldBtnText;
+    public Button? lackBtn;
+    public Transform? circle;
+    public Transform? pointer;
+    public RectTransform? gold;
+    public Text? goldText;
+    public GameObject? role;
+    public Button? adRoleBtn;
+    public GameObject? cup;
+    public Text? cupText;
+    public GameObject? songList;
+    public Transform? songListContent;
+    public Text? songName;
+    public Image? tipImage;
+    public Transform? stage;
+
+    public override UIView _UIType => UIView.CelebrateView;
+
+    /// <summary>The world position flying gold goes to (the total gold counter).</summary>
+    public Vector3 GoldPos => gold?.position ?? Vector3.Zero;
+
+    public override void InitCommponent()
+    {
+        var ui = _ui!;
+        closeBtn = Bind(ui, "CloseBtn", CelebrateViewMes.CloseBtn);
+        nextBtn = Bind(ui, "NextBtn", CelebrateViewMes.NextBtn);
+        nextIcon = ui.Find("NextBtn/music")?.GetComponent<Image>();
+        buyBtn = Bind(ui, "BuyBtn", CelebrateViewMes.ADGoldBtn);
+        buyText = ui.Find("BuyBtn/Text")?.GetComponent<Text>();
+        restartBtn = Bind(ui, "RestartBtn", CelebrateViewMes.RestartBtn);
+        score = ui.Find("Score")?.GetComponent<Text>();
+        getGold = ui.Find("GetGold/num")?.GetComponent<Text>();
+        starArr = ui.Find("StarArr");
+        goldBtn = Bind(ui, "GoldBtn", CelebrateViewMes.SongGoldBtn);
+        goldBtnText = ui.Find("GoldBtn/Text")?.GetComponent<Text>();
+        lackBtn = Bind(ui, "LackBtn", CelebrateViewMes.LackNextBtn);
+        circle = ui.Find("Circle");
+        pointer = ui.Find("Circle/Circle");
+        gold = ui.Find("Gold") as RectTransform;
+        goldText = ui.Find("Gold/Text")?.GetComponent<Text>();
+        role = ui.Find("Role")?.gameObject;
+        adRoleBtn = Bind(ui, "ADRoleBtn", CelebrateViewMes.ADRole);
+        cup = ui.Find("Cup")?.gameObject;
+        cupText = ui.Find("Cup/Stremer/Text")?.GetComponent<Text>();
+        songList = ui.Find("SongList")?.gameObject;
+        songListContent = ui.Find("SongList/Viewport/Content");
+        songName = ui.Find("SongName")?.GetComponent<Text>();
+        tipImage = ui.Find("TipImage")?.GetComponent<Image>();
+        stage = ui.Find("stage");
+
+        // No rule of the game shows the weapon-progress display or the gold and lack next-song buttons.
+        role?.SetActive(false);
+        adRoleBtn?.gameObject.SetActive(false);
+        goldBtn?.gameObject.SetActive(false);
+        lackBtn?.gameObject.SetActive(false);
+        cup?.SetActive(false);
+    }
+
+    /// <summary>Gold won, score and stars; earned stars pop in half a second apart.</summary>
+    public void SetViewData(int sorce, int stars, int goldWon)
+    {
+        if (getGold is not null)
+        {
+            getGold.text = "+" + goldWon.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (score is not null)
+        {
+            score.text = sorce.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (starArr is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < starArr.childCount; i++)
+        {
+            var child = starArr.GetChild(i);
+            var earned = child.Find("Image");
+            var empty = child.GetComponent<Image>();
+            if (earned is null)
+            {
+                continue;
+            }
+
+            Motions.Cancel(earned);
+            earned.localScale = Vector3.One;
+            if (i < stars)
+            {
+                if (empty is not null)
+                {
+                    empty.enabled = false;
+                }
+
+                earned.gameObject.SetActive(true);
+                earned.localScale = Vector3.Zero;
+                var star = earned;
+                Motions.Timer(i * 0.5f, () =>
+                {
+                    star.localScale = new Vector3(1.5f, 1.5f, 1.5f);
+                    Motions.Chain().Add(star.ScaleTo(0.9f, 0.2f)).Add(star.ScaleTo(1f, 0.1f)).BindTo(star);
+                    AudioMgr.Instance.PlayOneShot(ShotName.star, 1f);
+                }).BindTo(star);
+            }
+            else
+            {
+                if (empty is not null)
+                {
+                    empty.enabled = true;
+                }
+
+                earned.gameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The next button's icon: the video icon when the song needs an advertisement.</summary>
+    public void RefreshNextState(bool needsAdvert)
+    {
+        if (nextIcon is not null)
+        {
+            nextIcon.sprite = AtlasMgr.Instance.GetAccountSprite(needsAdvert ? "AD_ic" : "music_ic");
+        }
+    }
+
+    public void RefreshSongInfo(string name, bool threeStars)
+    {
+        if (songName is not null)
+        {
+            songName.text = name;
+        }
+
+        if (tipImage is not null)
+        {
+            tipImage.sprite = AtlasMgr.Instance.GetAccountSprite(threeStars ? "success" : "Failed");
+        }
+    }
+
+    public void RefreshGold(int total)
+    {
+        if (goldText is not null)
+        {
+            goldText.text = total.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The counter pops when gold lands on it.</summary>
+    public void PopGold()
+    {
+        if (goldText is null)
+        {
+            return;
+        }
+
+        var t = goldText.transform;
+        Motions.Cancel(t);
+        Motions.Chain().Add(t.ScaleTo(1.5f, 0.1f)).Add(t.ScaleTo(1f, 0.1f)).BindTo(t);
+    }
+
+    /// <summary>Shows (scale 1) or hides (scale 0) the wheel and its stop button.</summary>
+    public void SetCircleState(bool show)
+    {
+        var s = show ? Vector3.One : Vector3.Zero;
+        if (circle is not null)
+        {
+            circle.localScale = s;
+        }
+
+        if (buyBtn is not null)
+        {
+            buyBtn.transform.localScale = s;
+        }
+    }
+
+    public void SetPointer(float angle)
+    {
+        if (pointer is not null)
+        {
+            pointer.localEulerAngles = new Vector3(0f, 0f, -angle);
+        }
+    }
+
+    public void SetBuyText(string text)
+    {
+        if (buyText is not null)
+        {
+            buyText.text = text;
+        }
+    }
+
+    /// <summary>Shows the grade cup with <paramref name="letter"/>, or hides it (null).</summary>
+    public void SetCup(string? letter)
+    {
+        cup?.SetActive(letter is not null);
+        if (cupText is not null && letter is not null)
+        {
+            cupText.text = letter;
+        }
+    }
+
+    /// <summary>The strip of advertisement songs: hidden when it has none.</summary>
+    public void SetSongList(int count) => songList?.SetActive(count > 0);
+
+    private static Button? Bind(Transform ui, string path, CelebrateViewMes message)
+    {
+        var button = ui.Find(path)?.GetComponent<Button>();
+        button?.onClick.AddListener(() => MessageSend.Send((ushort)message));
+        return button;
+    }
+}
