@@ -126,22 +126,22 @@ public sealed class PlayScreenRulesTests
 
     // Positions 0..5: owned marks "o", locked gold songs "g", locked advertisement songs "a".
     [Theory]
-    [InlineData("oooggg", 0, 3, 1, NextSongRule.Play)]
-    [InlineData("oooggg", 5, 3, 0, NextSongRule.Play)]
-    [InlineData("oooggg", 1, 2, 2, NextSongRule.Play)]
-    [InlineData("ooogag", 2, 2, 4, NextSongRule.Advert)]
-    [InlineData("oooaga", 3, 1, 5, NextSongRule.Advert)]
-    [InlineData("ooogog", 2, 0, 4, NextSongRule.Play)]
-    [InlineData("oogggo", 5, 1, 0, NextSongRule.Play)]
-    [InlineData("ogggog", 4, 2, 0, NextSongRule.Play)]
-    [InlineData("gggaoa", 4, 2, 5, NextSongRule.Advert)]
-    [InlineData("ggggog", 4, 2, 4, NextSongRule.Play)]
+    [InlineData("oooggg", 0, 3, 1, WinNextSong.Play)]
+    [InlineData("oooggg", 5, 3, 0, WinNextSong.Play)]
+    [InlineData("oooggg", 1, 2, 2, WinNextSong.Play)]
+    [InlineData("ooogag", 2, 2, 4, WinNextSong.Advert)]
+    [InlineData("oooaga", 3, 1, 5, WinNextSong.Advert)]
+    [InlineData("ooogog", 2, 0, 4, WinNextSong.Play)]
+    [InlineData("oogggo", 5, 1, 0, WinNextSong.Play)]
+    [InlineData("ogggog", 4, 2, 0, WinNextSong.Play)]
+    [InlineData("gggaoa", 4, 2, 5, WinNextSong.Advert)]
+    [InlineData("ggggog", 4, 2, 4, WinNextSong.Play)]
     public void The_next_song(string rows, int current, int stars, int position, int kind)
     {
-        var picked = NextSongRule.Pick(current, rows.Length, stars, p => rows[p] == 'o', p => rows[p] == 'a' ? 2 : 1);
+        var picked = WinNextSong.Pick(current, rows.Length, stars, p => rows[p] == 'o', p => rows[p] == 'a' ? 2 : 1);
         Assert.Equal((position, kind), picked);
     }
 
     [Fact]
-    public void No_next_song_in_an_empty_table() => Assert.Equal((-1, NextSongRule.Play), NextSongRule.Pick(0, 0, 3, _ => true, _ => 0));
+    public void No_next_song_in_an_empty_table() => Assert.Equal((-1, WinNextSong.Play), WinNextSong.Pick(0, 0, 3, _ => true, _ => 0));
 }

@@ -30,7 +30,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     public bool isStop;
     public int roleID = 2;
 
-    // Table position of the next song and how the next button reaches it (NextSongRule).
+    // Table position of the next song and how the next button reaches it (WinNextSong).
     private int nextPosition = -1;
     private int nextKind;
     private bool settled;
@@ -58,7 +58,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     public bool IsOpen => View is { IsOpen: true } && !leaving;
 
     /// <summary>"play" or "advert": how the next button reaches <see cref="nextSong"/>.</summary>
-    public string NextKindName => nextKind == NextSongRule.Advert ? "advert" : "play";
+    public string NextKindName => nextKind == WinNextSong.Advert ? "advert" : "play";
 
     /// <summary>The grade shown on the cup, or null.</summary>
     public string? Grade { get; private set; }
@@ -113,7 +113,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         var stored = UserDataCtrl.Instance.GetSongStar(timeline.lastSongId);
         openState = stored > 2;
         PickNextSong(timeline.lastSongId, stored);
-        screen.RefreshNextState(nextKind == NextSongRule.Advert);
+        screen.RefreshNextState(nextKind == WinNextSong.Advert);
         screen.RefreshSongInfo(lastSongName, stored > 2);
         FireBaseMgr.Instance?.LoginEvent("overpage_enter", [new FirebaseParam("songname", lastSongName, 0), new FirebaseParam("star", run.nowstarCount.ToString(CultureInfo.InvariantCulture), 1), new FirebaseParam("is_newguide", NewGuide, 0)]);
         GameRunViewCtrl.isExit = 0;
@@ -292,7 +292,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         var rows = SongListMgr.Instance.GetData();
         var current = Array.FindIndex(rows, r => r.id == songId);
         var record = (UserData)UserDataCtrl.Instance.data;
-        (nextPosition, nextKind) = NextSongRule.Pick(current, rows.Length, stored, p => record.HasSong(rows[p].id), p => rows[p].isGet);
+        (nextPosition, nextKind) = WinNextSong.Pick(current, rows.Length, stored, p => record.HasSong(rows[p].id), p => rows[p].isGet);
         nextSong = nextPosition >= 0 ? rows[nextPosition] : null;
         if (nextSong is null)
         {
@@ -307,7 +307,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
             nextSong.isGet = 0;
             UserDataCtrl.Instance.AddLevel();
         }
-        else if (nextKind == NextSongRule.Play)
+        else if (nextKind == WinNextSong.Play)
         {
             nextSong.isGet = 0;
         }
@@ -422,7 +422,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
             return;
         }
 
-        var message = nextKind == NextSongRule.Advert ? FruitViewMes.PlayAccountVideoBtn : FruitViewMes.PlayAccountBtn;
+        var message = nextKind == WinNextSong.Advert ? FruitViewMes.PlayAccountVideoBtn : FruitViewMes.PlayAccountBtn;
         ResultSongList.Current.Post(message, nextPosition, nextSong.id);
     }
 
@@ -433,7 +433,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         var count = 0;
         foreach (var row in rows)
         {
-            if (!record.HasSong(row.id) && row.isGet == NextSongRule.AdvertUnlock)
+            if (!record.HasSong(row.id) && row.isGet == WinNextSong.AdvertUnlock)
             {
                 count++;
             }

@@ -44,7 +44,7 @@ public sealed class UnwiredResultSongList : IResultSongList
         var current = Array.FindIndex(rows, r => r.id == songId);
         for (var step = 1; step <= rows.Length; step++)
         {
-            var row = rows[NextSongRule.Next(current + step - 1, rows.Length)];
+            var row = rows[WinNextSong.Next(current + step - 1, rows.Length)];
             if (((UserData)UserDataCtrl.Instance.data).HasSong(row.id))
             {
                 StartSong(row.id);

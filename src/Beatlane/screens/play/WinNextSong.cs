@@ -6,7 +6,7 @@ namespace Beatlane;
 /// first locked advertisement song after the played one is offered for an advertisement, and without one the next
 /// owned song after the played one (wrapping, the played one last).
 /// </summary>
-public static class NextSongRule
+public static class WinNextSong
 {
     /// <summary>The song plays at once (its unlock kind becomes 0).</summary>
     public const int Play = 0;
