@@ -44,8 +44,8 @@ public static class Mp3Decoder
         }
 
         var skip = DecoderDelay + (gapless.HasDelayInfo ? gapless.EncoderDelay : 0);
-        var expected = TrimmedLength(CountFrameSamples(file, gapless.AudioStart), gapless);
-        var samples = new short[expected * channels];
+        var counted = (long)CountFrameSamples(file, gapless.AudioStart) * channels;
+        var samples = new short[TrimmedLength((int)(counted / channels), gapless) * channels];
         var written = 0L;
         var decoded = 0L;
         var chunk = new float[ChunkSamples];
@@ -59,12 +59,22 @@ public static class Mp3Decoder
 
             // The first skip frames are the encoder's and the filter bank's delay.
             var from = (int)Math.Clamp((skip * channels) - decoded, 0, n);
-            if (written + (n - from) > samples.Length)
+            var keep = n - from;
+            if (written + keep > samples.Length)
             {
-                Array.Resize(ref samples, (int)Math.Max(written + (n - from), samples.Length + (samples.Length / 2L)));
+                if (decoded + n <= counted)
+                {
+                    // The padding behind the sound, cut off anyway.
+                    keep = (int)(samples.Length - written);
+                }
+                else
+                {
+                    // More frames than the headers promised: the length is only known at the end.
+                    Array.Resize(ref samples, (int)Math.Max(written + keep, samples.Length + (samples.Length / 2L)));
+                }
             }
 
-            for (var k = from; k < n; k++)
+            for (var k = from; k < from + keep; k++)
             {
                 samples[written++] = AudioPcm.To16(chunk[k]);
             }
