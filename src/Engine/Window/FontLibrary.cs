@@ -76,6 +76,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly FontFace?[] faces = new FontFace?[Slots.Length];
     private readonly bool[] tried = new bool[Slots.Length];
     private readonly HashSet<int> missing = [];
+    private bool rebuiltSinceTaken;
 
     public FontLibrary()
     {
@@ -169,7 +170,16 @@ internal sealed class FontLibrary : IDisposable
         if (rebuilt)
         {
             Generation++;
+            rebuiltSinceTaken = true;
         }
+    }
+
+    /// <summary>True once after atlases were rebuilt (their sheets and glyph bitmaps have been freed).</summary>
+    public bool TakeRebuilt()
+    {
+        var was = rebuiltSinceTaken;
+        rebuiltSinceTaken = false;
+        return was;
     }
 
     public void Dispose()
