@@ -143,9 +143,6 @@ internal sealed class AudioVoice
 
     private void Mix(Span<float> output, int run)
     {
-        var samples = Pcm.Samples;
-        var channels = Pcm.Channels;
-        var last = Pcm.FrameCount - 1;
         var gl = GainLeft;
         var gr = GainRight;
         if (gl == 0f && gr == 0f)
@@ -153,6 +150,21 @@ internal sealed class AudioVoice
             return;
         }
 
+        if (Pcm.Samples16 is { } compact)
+        {
+            // 16-bit sound: interpolated in sample units, then scaled, so the gains carry the 1 / 32768.
+            Mix(output, run, compact, gl / AudioPcm.Scale16, gr / AudioPcm.Scale16);
+        }
+        else
+        {
+            Mix(output, run, Pcm.Samples, gl, gr);
+        }
+    }
+
+    private void Mix(Span<float> output, int run, float[] samples, float gl, float gr)
+    {
+        var channels = Pcm.Channels;
+        var last = Pcm.FrameCount - 1;
         for (var k = 0; k < run; k++)
         {
             var p = Position + (k * Step);
@@ -168,6 +180,35 @@ internal sealed class AudioVoice
             {
                 left = samples[2 * i] + ((samples[2 * j] - samples[2 * i]) * frac);
                 right = samples[(2 * i) + 1] + ((samples[(2 * j) + 1] - samples[(2 * i) + 1]) * frac);
+            }
+
+            output[2 * k] += left * gl;
+            output[(2 * k) + 1] += right * gr;
+        }
+    }
+
+    private void Mix(Span<float> output, int run, short[] samples, float gl, float gr)
+    {
+        var channels = Pcm.Channels;
+        var last = Pcm.FrameCount - 1;
+        for (var k = 0; k < run; k++)
+        {
+            var p = Position + (k * Step);
+            var i = (int)p;
+            var frac = (float)(p - i);
+            var j = i < last ? i + 1 : (Loop ? 0 : i);
+            float left, right;
+            if (channels == 1)
+            {
+                float a = samples[i];
+                left = right = a + ((samples[j] - a) * frac);
+            }
+            else
+            {
+                float a = samples[2 * i];
+                float b = samples[(2 * i) + 1];
+                left = a + ((samples[2 * j] - a) * frac);
+                right = b + ((samples[(2 * j) + 1] - b) * frac);
             }
 
             output[2 * k] += left * gl;

@@ -18,6 +18,13 @@ public static class Mp3Decoder
     /// <summary>Samples by which the MPEG layer III filter bank delays its output (the same in every decoder).</summary>
     public const int DecoderDelay = 529;
 
+    /// <summary>Interleaved samples taken from the decoder at a time (eight stereo frames of layer III).</summary>
+    private const int ChunkSamples = 1152 * 2 * 8;
+
+    /// <summary>
+    /// Decodes to 16-bit samples, written straight into one array of the final length (counted beforehand from the
+    /// frame headers), so decoding a song holds no more than the song's samples and a small chunk of floats.
+    /// </summary>
     public static AudioPcm Decode(byte[] file)
     {
         ArgumentNullException.ThrowIfNull(file);
@@ -36,42 +43,76 @@ public static class Mp3Decoder
             throw new InvalidDataException("The MP3 stream could not be read.");
         }
 
-        var decoded = ReadAll(mpeg, out var count);
-        var frames = count / channels;
+        var skip = DecoderDelay + (gapless.HasDelayInfo ? gapless.EncoderDelay : 0);
+        var counted = (long)CountFrameSamples(file, gapless.AudioStart) * channels;
+        var samples = new short[TrimmedLength((int)(counted / channels), gapless) * channels];
+        var written = 0L;
+        var decoded = 0L;
+        var chunk = new float[ChunkSamples];
+        while (true)
+        {
+            var n = mpeg.ReadSamples(chunk, 0, chunk.Length);
+            if (n <= 0)
+            {
+                break;
+            }
+
+            // The first skip frames are the encoder's and the filter bank's delay.
+            var from = (int)Math.Clamp((skip * channels) - decoded, 0, n);
+            var keep = n - from;
+            if (written + keep > samples.Length)
+            {
+                if (decoded + n <= counted)
+                {
+                    // The padding behind the sound, cut off anyway.
+                    keep = (int)(samples.Length - written);
+                }
+                else
+                {
+                    // More frames than the headers promised: the length is only known at the end.
+                    Array.Resize(ref samples, (int)Math.Max(written + keep, samples.Length + (samples.Length / 2L)));
+                }
+            }
+
+            for (var k = from; k < from + keep; k++)
+            {
+                samples[written++] = AudioPcm.To16(chunk[k]);
+            }
+
+            decoded += n;
+        }
+
+        var frames = (int)(decoded / channels);
         if (frames == 0)
         {
             throw new InvalidDataException("The MP3 stream decoded to no samples.");
         }
 
-        var skip = DecoderDelay + (gapless.HasDelayInfo ? gapless.EncoderDelay : 0);
-        var length = gapless.HasDelayInfo ? frames - gapless.EncoderDelay - gapless.Padding : frames - DecoderDelay;
-        length = Math.Max(0, length);
-
         // Padding shorter than the decoder delay would leave the last samples undecoded: they stay silent.
-        var samples = new float[length * channels];
-        var copy = Math.Clamp(frames - skip, 0, length);
-        Array.Copy(decoded, skip * channels, samples, 0, copy * channels);
+        var length = TrimmedLength(frames, gapless);
+        if (samples.Length != length * channels)
+        {
+            Array.Resize(ref samples, length * channels);
+        }
+
         return new AudioPcm(samples, channels, rate);
     }
 
-    private static float[] ReadAll(MpegFile mpeg, out int count)
+    /// <summary>Frames of the sound once the delay in front and the padding behind are cut off.</summary>
+    private static int TrimmedLength(int decodedFrames, Mp3Gapless gapless) =>
+        Math.Max(0, gapless.HasDelayInfo ? decodedFrames - gapless.EncoderDelay - gapless.Padding : decodedFrames - DecoderDelay);
+
+    /// <summary>Samples per channel of the frames chained from <paramref name="start"/> (the decoder's output, if nothing in the stream is damaged).</summary>
+    private static int CountFrameSamples(ReadOnlySpan<byte> file, int start)
     {
-        var buffer = new float[1 << 18];
-        count = 0;
-        while (true)
+        var total = 0;
+        var at = start;
+        while (at < file.Length && Mp3FrameHeader.TryParse(file[at..], out var header) && header.FrameLength >= 4)
         {
-            if (buffer.Length - count < 1 << 14)
-            {
-                Array.Resize(ref buffer, buffer.Length * 2);
-            }
-
-            var n = mpeg.ReadSamples(buffer, count, buffer.Length - count);
-            if (n <= 0)
-            {
-                return buffer;
-            }
-
-            count += n;
+            total += header.SamplesPerFrame;
+            at += header.FrameLength;
         }
+
+        return total;
     }
 }

@@ -26,6 +26,12 @@ public sealed class Texture2D
 
     public int height { get; }
 
+    /// <summary>
+    /// Told of every texture read from a file, on the thread that read it (a window backend uses it to start decoding
+    /// the first screen's images before they are first drawn).
+    /// </summary>
+    internal static Action<Texture2D>? Opened { get; set; }
+
     /// <summary>Whatever the drawing backend keeps for this texture (its GPU copy).</summary>
     public object? NativeHandle { get; set; }
 
@@ -67,6 +73,8 @@ public sealed class Texture2D
 
         var w = (header[16] << 24) | (header[17] << 16) | (header[18] << 8) | header[19];
         var h = (header[20] << 24) | (header[21] << 16) | (header[22] << 8) | header[23];
-        return new Texture2D(name, fullPath, w, h);
+        var texture = new Texture2D(name, fullPath, w, h);
+        Opened?.Invoke(texture);
+        return texture;
     }
 }

@@ -70,10 +70,13 @@ internal sealed class FontLibrary : IDisposable
     private static readonly int[] HangulRegular = [HangulFace, .. RegularChain];
     private static readonly int[] HangulBold = [HangulBoldFace, HangulFace, .. BoldChain];
 
+    private const string CounterCharacters = "0123456789+-.,:%/x";
+
     private readonly string?[] paths = new string?[Slots.Length];
     private readonly FontFace?[] faces = new FontFace?[Slots.Length];
     private readonly bool[] tried = new bool[Slots.Length];
     private readonly HashSet<int> missing = [];
+    private bool rebuiltSinceTaken;
 
     public FontLibrary()
     {
@@ -87,14 +90,10 @@ internal sealed class FontLibrary : IDisposable
             Log.Warning("No label font found: install fonts-dejavu-core, or put DejaVuSans.ttf and DejaVuSans-Bold.ttf in resources/Fonts.");
         }
 
-        // The common characters go in up front, so the first screens rarely rebuild an atlas.
-        for (var c = 32; c < 127; c++)
-        {
-            Want(c, bold: false);
-            Want(c, bold: true);
-        }
-
-        for (var c = 160; c < 256; c++)
+        // Glyphs are rasterised when a label asks for them, so the first screen builds small atlases of its own
+        // characters rather than all of Latin-1 in both weights. Digits and the signs of counters go in up front:
+        // a score or timer that reaches a new digit mid-run then never rebuilds an atlas.
+        foreach (var c in CounterCharacters)
         {
             Want(c, bold: false);
             Want(c, bold: true);
@@ -171,7 +170,16 @@ internal sealed class FontLibrary : IDisposable
         if (rebuilt)
         {
             Generation++;
+            rebuiltSinceTaken = true;
         }
+    }
+
+    /// <summary>True once after atlases were rebuilt (their sheets and glyph bitmaps have been freed).</summary>
+    public bool TakeRebuilt()
+    {
+        var was = rebuiltSinceTaken;
+        rebuiltSinceTaken = false;
+        return was;
     }
 
     public void Dispose()

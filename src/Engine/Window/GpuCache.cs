@@ -14,6 +14,11 @@ internal sealed unsafe class GpuCache : IDisposable
     private readonly List<Texture2D> textures = [];
     private readonly List<Mesh> meshes = [];
     private readonly RlTexture white;
+    private readonly Dictionary<Texture2D, Task<Raylib_cs.Image>> ahead = [];
+    private readonly Lock aheadLock = new();
+    private Task<Raylib_cs.Image>? lastAhead;
+    private bool decodingAhead = true;
+    private bool uploaded;
     private RlTexture softDot;
 
     public GpuCache()
@@ -65,7 +70,7 @@ internal sealed unsafe class GpuCache : IDisposable
             return t;
         }
 
-        return Keep(texture, Upload(texture, Decode(texture.FilePath, mipmaps: true)), mipmapped: true);
+        return Keep(texture, Upload(texture, DecodeNow(texture, mipmaps: true)), mipmapped: true);
     }
 
     /// <summary>
@@ -84,7 +89,55 @@ internal sealed unsafe class GpuCache : IDisposable
             return g.Texture;
         }
 
-        return Keep(texture, Upload(texture, Decode(texture.FilePath, mipmaps: false)), mipmapped: false);
+        return Keep(texture, Upload(texture, DecodeNow(texture, mipmaps: false)), mipmapped: false);
+    }
+
+    /// <summary>
+    /// Starts decoding <paramref name="texture"/>'s image on a worker thread while the first frame is being made (the
+    /// scripts that load the first screen's atlases run well before its UI draws them). One image is decoded at a time,
+    /// in the order asked, so no more than one decode competes with the main thread.
+    /// </summary>
+    public void DecodeAhead(Texture2D texture)
+    {
+        lock (aheadLock)
+        {
+            if (!decodingAhead || ahead.ContainsKey(texture))
+            {
+                return;
+            }
+
+            var path = texture.FilePath;
+            var task = lastAhead is null
+                ? Task.Run(() => Decode(path, mipmaps: false))
+                : lastAhead.ContinueWith(_ => Decode(path, mipmaps: false), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            lastAhead = task;
+            ahead[texture] = task;
+        }
+    }
+
+    /// <summary>Stops decoding ahead; images decoded ahead that no frame drew are freed as soon as they are done.</summary>
+    public void EndDecodeAhead()
+    {
+        lock (aheadLock)
+        {
+            decodingAhead = false;
+            foreach (var task in ahead.Values)
+            {
+
+                task.ContinueWith(t => Raylib_cs.Raylib.UnloadImage(t.Result), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            }
+
+            ahead.Clear();
+            lastAhead = null;
+        }
+    }
+
+    /// <summary>True once since the last call when a texture went up this frame (its decoded pixels have been freed).</summary>
+    public bool TakeUploaded()
+    {
+        var was = uploaded;
+        uploaded = false;
+        return was;
     }
 
     /// <summary>The GPU copy of every part of <paramref name="mesh"/>, uploaded on first use.</summary>
@@ -103,6 +156,7 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public void Dispose()
     {
+        EndDecodeAhead();
         foreach (var t in textures)
         {
             if (t.NativeHandle is GpuTexture g && g.Window == window)
@@ -162,6 +216,29 @@ internal sealed unsafe class GpuCache : IDisposable
         return image;
     }
 
+    /// <summary>The decoded image of <paramref name="texture"/>: the one decoded ahead if there is one (waited for), else decoded now.</summary>
+    private Raylib_cs.Image DecodeNow(Texture2D texture, bool mipmaps)
+    {
+        Task<Raylib_cs.Image>? task;
+        lock (aheadLock)
+        {
+            ahead.Remove(texture, out task);
+        }
+
+        if (task is null)
+        {
+            return Decode(texture.FilePath, mipmaps);
+        }
+
+        var image = task.GetAwaiter().GetResult();
+        if (mipmaps && image.Data is not null)
+        {
+            Raylib_cs.Raylib.ImageMipmaps(ref image);
+        }
+
+        return image;
+    }
+
     /// <summary>Uploads a decoded image and frees it; the texture's own decoded copy, if any, is dropped too.</summary>
     private RlTexture Upload(Texture2D texture, Raylib_cs.Image image)
     {
@@ -189,6 +266,7 @@ internal sealed unsafe class GpuCache : IDisposable
         }
 
         texture.ReleasePixels();
+        uploaded = true;
 
         // With mipmaps, trilinear reads the full image at 1:1 and blends in smaller levels as the texture shrinks.
         Raylib_cs.Raylib.SetTextureFilter(result, result.Mipmaps > 1 ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);

@@ -99,6 +99,7 @@ public sealed class RaylibBackend : IPlatformBackend
             gpu = new GpuCache();
             scene = new SceneRenderer(gpu);
             ui = new UiRenderer(gpu);
+            Texture2D.Opened = gpu.DecodeAhead;
         }
         catch
         {
@@ -144,6 +145,13 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         DrawCanvas();
+        if (Texture2D.Opened is not null)
+        {
+            // Only the first frame's images are decoded ahead: later screens load theirs as they open.
+            Texture2D.Opened = null;
+            gpu!.EndDecodeAhead();
+        }
+
         var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), CanvasSize);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -155,6 +163,11 @@ public sealed class RaylibBackend : IPlatformBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        if (gpu!.TakeUploaded() | ui!.Text.Fonts.TakeRebuilt())
+        {
+            // The decoded images and glyph sheets of this frame were freed after their upload: give their memory back.
+            NativeHeap.Trim();
+        }
     }
 
     /// <summary>
@@ -208,6 +221,7 @@ public sealed class RaylibBackend : IPlatformBackend
             return;
         }
 
+        Texture2D.Opened = null;
         ui?.Dispose();
         scene?.Dispose();
         fxaa?.Dispose();

@@ -85,6 +85,37 @@ public sealed class AudioMixerTests
         Assert.Equal(1250.0, voice.PositionAt(1750));
     }
 
+    [Theory]
+    [InlineData(1, 8, false)]
+    [InlineData(1, 4, false)]
+    [InlineData(2, 8, false)]
+    [InlineData(2, 3, false)]
+    [InlineData(1, 8, true)]
+    [InlineData(2, 5, true)]
+    public void SixteenBitSoundMixesLikeTheSameSamplesAsFloats(int channels, int rate, bool loop)
+    {
+        short[] compact = [1200, -32768, 32767, 0, -5, 16384, -16384, 300, 9000, -9000];
+        var floats = compact.Select(s => s / AudioPcm.Scale16).ToArray();
+        var expected = RenderAlone(new AudioPcm(floats, channels, rate), loop);
+        var actual = RenderAlone(new AudioPcm(compact, channels, rate), loop);
+
+        Assert.Equal(expected, actual, new FloatTolerance(1e-6f));
+        Assert.Equal(floats[3], new AudioPcm(compact, channels, rate).Sample(3));
+    }
+
+    private static float[] RenderAlone(AudioPcm pcm, bool loop)
+    {
+        var mixer = new AudioMixer(8);
+        var voice = mixer.CreateVoice(pcm, removeWhenStopped: false);
+        voice.Loop = loop;
+        voice.GainLeft = 0.75f;
+        voice.GainRight = 0.5f;
+        voice.Play(0);
+        var output = new float[24];
+        mixer.Render(output, 12);
+        return output;
+    }
+
     private AudioVoice Voice(AudioPcm pcm)
     {
         var voice = mixer.CreateVoice(pcm, removeWhenStopped: false);

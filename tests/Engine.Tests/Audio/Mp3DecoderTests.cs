@@ -72,6 +72,16 @@ public sealed class Mp3DecoderTests : IDisposable
         Assert.True(tail / 400 > 0.25, "the last 400 samples average " + (tail / 400));
     }
 
+    [LameFact]
+    public void MusicIsKeptAsSixteenBitSamplesOfExactlyItsLength()
+    {
+        var pcm = EncodeAndDecode(44100, 2, 2.0, "-b", "128");
+
+        Assert.NotNull(pcm.Samples16);
+        Assert.Equal(pcm.FrameCount * 2, pcm.Samples16.Length);
+        Assert.Throws<InvalidOperationException>(() => pcm.Samples);
+    }
+
     [Theory]
     [InlineData(new byte[] { })]
     [InlineData(new byte[] { 0x4F, 0x67, 0x67, 0x53, 0, 2, 0, 0, 0, 0, 0, 0 })]

@@ -77,7 +77,7 @@ public static class AudioCheck
             var sum = 0f;
             for (var c = 0; c < pcm.Channels; c++)
             {
-                var value = pcm.Samples[frame * pcm.Channels + c];
+                var value = pcm.Sample(frame * pcm.Channels + c);
                 var magnitude = Math.Abs(value);
                 peak = Math.Max(peak, magnitude);
                 clipped += magnitude >= 0.999f ? 1 : 0;
