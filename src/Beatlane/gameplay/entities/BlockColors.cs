@@ -8,7 +8,8 @@ public static class BlockColors
 
     private static readonly Color[] Cache = new Color[Count];
     private static readonly bool[] Known = new bool[Count];
-    private static bool resetRegistered;
+
+    static BlockColors() => EngineRuntime.RegisterReset(Forget);
 
     public static Color Get(int index)
     {
@@ -19,12 +20,6 @@ public static class BlockColors
 
         if (!Known[index])
         {
-            if (!resetRegistered)
-            {
-                resetRegistered = true;
-                EngineRuntime.RegisterReset(Forget);
-            }
-
             Cache[index] = ColorMgr.Instance.GetColorByHead(index);
             Known[index] = true;
         }
@@ -32,9 +27,5 @@ public static class BlockColors
         return Cache[index];
     }
 
-    private static void Forget()
-    {
-        Array.Clear(Known);
-        resetRegistered = false;
-    }
+    private static void Forget() => Array.Clear(Known);
 }
