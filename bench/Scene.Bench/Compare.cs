@@ -7,9 +7,17 @@ namespace Beatlane.Scene.Bench;
 /// <summary>Runs every mode in a process of its own (one window per process) and prints the results and the window ratio.</summary>
 internal static class Compare
 {
-    public static int Run(int frames, int warmup, int rounds)
+    /// <summary>The road runs: the game's road and its rows through the engine, and the same meshes with plain raylib.</summary>
+    private static readonly string[][] RoadRuns =
+    [
+        ["engine", "--headless", "--road"],
+        ["baseline", "--road"],
+        ["engine", "--window", "--road"],
+    ];
+
+    public static int Run(int frames, int warmup, int rounds, bool road = false)
     {
-        string[][] runs =
+        string[][] runs = road ? RoadRuns :
         [
             ["engine", "--headless"],
             ["engine", "--headless", "--no-parked"],
@@ -22,7 +30,7 @@ internal static class Compare
         var ratios = new List<double>();
         for (var round = 0; round < rounds; round++)
         {
-            if (RunRound(runs, frames, warmup) is { } ratio)
+            if (RunRound(runs, frames, warmup, road ? "road-" : string.Empty) is { } ratio)
             {
                 ratios.Add(ratio);
             }
@@ -38,7 +46,7 @@ internal static class Compare
     }
 
     /// <summary>One pass over every mode; the window ratio of mean frame times, when both window runs worked.</summary>
-    private static double? RunRound(string[][] runs, int frames, int warmup)
+    private static double? RunRound(string[][] runs, int frames, int warmup, string prefix)
     {
         var results = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var run in runs)
@@ -55,7 +63,7 @@ internal static class Compare
             results[doc.GetProperty("mode").GetString()!] = doc;
         }
 
-        if (!results.TryGetValue("engine-window", out var engine) || !results.TryGetValue("raylib-baseline", out var baseline))
+        if (!results.TryGetValue(prefix + "engine-window", out var engine) || !results.TryGetValue(prefix + "raylib-baseline", out var baseline))
         {
             return null;
         }

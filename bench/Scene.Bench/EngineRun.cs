@@ -5,7 +5,7 @@ namespace Beatlane.Scene.Bench;
 /// <summary>The benchmark scene through the engine's frame host, in the window or headless.</summary>
 internal static class EngineRun
 {
-    public static string Run(bool window, bool parked, int warmup, int frames, string? screenshot, WorldSmoothing smoothing, bool images = true)
+    public static string Run(bool window, bool parked, int warmup, int frames, string? screenshot, WorldSmoothing smoothing, bool images = true, bool road = false)
     {
         EngineRuntime.ResetAll();
         Application.TargetFrameRate = -1;
@@ -17,7 +17,15 @@ internal static class EngineRun
         }
 
         using var host = new GameHost(backend, options);
-        EngineScene.Build(parked, images);
+        if (road)
+        {
+            RoadScene.Build();
+        }
+        else
+        {
+            EngineScene.Build(parked, images);
+        }
+
         for (var i = 0; i < warmup; i++)
         {
             host.Step(backend.BeginFrame());
@@ -35,7 +43,7 @@ internal static class EngineRun
 
         sampler.StopCpu();
 
-        var mode = (window ? "engine-window" : "engine-headless") + (parked ? string.Empty : "-no-parked")
+        var mode = (road ? "road-" : string.Empty) + (window ? "engine-window" : "engine-headless") + (parked || road ? string.Empty : "-no-parked")
             + (window && smoothing != new RaylibBackend().Smoothing ? "-" + smoothing.ToString().ToLowerInvariant() : string.Empty);
         EngineRuntime.ResetAll();
         return sampler.ToJson(mode);

@@ -3,25 +3,25 @@ using Beatlane.Engine.Window;
 using Beatlane.Scene.Bench;
 
 // Scene.Bench: the many-objects frame benchmark. A custom runner, since the window needs the main thread.
-//   engine --window|--headless [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui]
-//                                              one run through the engine
-//   baseline                                   the plain Raylib-cs program
-//   compare [--rounds N]                       every run above as its own process, then the window ratio (median of N rounds)
+//   engine --window|--headless [--road] [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui]
+//                                              one run through the engine (--road: the game's road and 40 rows of blocks)
+//   baseline [--road]                          the plain Raylib-cs program
+//   compare [--road] [--rounds N]              every run above as its own process, then the window ratio (median of N rounds)
 var frames = Option("--frames", 600);
 var warmup = Option("--warmup", 200);
 var command = args.Length > 0 ? args[0] : "compare";
 switch (command)
 {
     case "engine":
-        Console.WriteLine(EngineRun.Run(args.Contains("--window"), !args.Contains("--no-parked"), warmup, frames, Text("--screenshot"), Enum.Parse<WorldSmoothing>(Text("--smoothing") ?? nameof(WorldSmoothing.Fxaa), ignoreCase: true), !args.Contains("--no-ui")));
+        Console.WriteLine(EngineRun.Run(args.Contains("--window"), !args.Contains("--no-parked"), warmup, frames, Text("--screenshot"), Enum.Parse<WorldSmoothing>(Text("--smoothing") ?? nameof(WorldSmoothing.Fxaa), ignoreCase: true), !args.Contains("--no-ui"), args.Contains("--road")));
         return 0;
     case "baseline":
-        Console.WriteLine(RaylibBaseline.Run(warmup, frames));
+        Console.WriteLine(args.Contains("--road") ? RoadBaseline.Run(warmup, frames) : RaylibBaseline.Run(warmup, frames));
         return 0;
     case "compare":
-        return Compare.Run(frames, warmup, Option("--rounds", 1));
+        return Compare.Run(frames, warmup, Option("--rounds", 1), args.Contains("--road"));
     default:
-        Console.Error.WriteLine("usage: Scene.Bench engine --window|--headless [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui] | baseline | compare [--rounds N] [--frames N] [--warmup N]");
+        Console.Error.WriteLine("usage: Scene.Bench engine --window|--headless [--road] [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui] | baseline [--road] | compare [--road] [--rounds N] [--frames N] [--warmup N]");
         return 64;
 }
 

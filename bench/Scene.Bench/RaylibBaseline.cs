@@ -13,7 +13,7 @@ namespace Beatlane.Scene.Bench;
 /// </summary>
 internal static unsafe class RaylibBaseline
 {
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -33,7 +33,7 @@ internal static unsafe class RaylibBaseline
         }
         """;
 
-    private const string FragmentSource = """
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -185,7 +185,7 @@ internal static unsafe class RaylibBaseline
         return (texture, [.. rects]);
     }
 
-    private static string FindResources()
+    internal static string FindResources()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
@@ -199,7 +199,7 @@ internal static unsafe class RaylibBaseline
         throw new DirectoryNotFoundException("No resources folder above " + AppContext.BaseDirectory);
     }
 
-    private static RlMesh Upload(Beatlane.Engine.Mesh source)
+    internal static RlMesh Upload(Beatlane.Engine.Mesh source)
     {
         var mesh = new RlMesh { VertexCount = source.vertices.Length, TriangleCount = source.triangles.Length / 3 };
         mesh.AllocVertices();
@@ -227,7 +227,7 @@ internal static unsafe class RaylibBaseline
         return mesh;
     }
 
-    private static Rectangle Fit(Vector2 window, Vector2 canvas)
+    internal static Rectangle Fit(Vector2 window, Vector2 canvas)
     {
         var scale = MathF.Min(window.X / canvas.X, window.Y / canvas.Y);
         var w = canvas.X * scale;
@@ -235,7 +235,7 @@ internal static unsafe class RaylibBaseline
         return new Rectangle((window.X - w) / 2f, (window.Y - h) / 2f, w, h);
     }
 
-    private static void FitToMonitor(Vector2 canvasSize)
+    internal static void FitToMonitor(Vector2 canvasSize)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var height = (int)MathF.Round(Raylib.GetMonitorHeight(monitor) * 0.85f);
