@@ -5,7 +5,7 @@ using Beatlane.Scene.Bench;
 // Scene.Bench: the many-objects frame benchmark. A custom runner, since the window needs the main thread.
 //   engine --window|--headless [--road] [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui]
 //                                              one run through the engine (--road: the game's road and 40 rows of blocks)
-//   baseline [--road]                          the plain Raylib-cs program
+//   baseline [--road [--screenshot FILE]]      the plain Raylib-cs program
 //   compare [--road] [--rounds N]              every run above as its own process, then the window ratio (median of N rounds)
 var frames = Option("--frames", 600);
 var warmup = Option("--warmup", 200);
@@ -16,12 +16,12 @@ switch (command)
         Console.WriteLine(EngineRun.Run(args.Contains("--window"), !args.Contains("--no-parked"), warmup, frames, Text("--screenshot"), Enum.Parse<WorldSmoothing>(Text("--smoothing") ?? nameof(WorldSmoothing.Fxaa), ignoreCase: true), !args.Contains("--no-ui"), args.Contains("--road")));
         return 0;
     case "baseline":
-        Console.WriteLine(args.Contains("--road") ? RoadBaseline.Run(warmup, frames) : RaylibBaseline.Run(warmup, frames));
+        Console.WriteLine(args.Contains("--road") ? RoadBaseline.Run(warmup, frames, Text("--screenshot")) : RaylibBaseline.Run(warmup, frames));
         return 0;
     case "compare":
         return Compare.Run(frames, warmup, Option("--rounds", 1), args.Contains("--road"));
     default:
-        Console.Error.WriteLine("usage: Scene.Bench engine --window|--headless [--road] [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui] | baseline [--road] | compare [--road] [--rounds N] [--frames N] [--warmup N]");
+        Console.Error.WriteLine("usage: Scene.Bench engine --window|--headless [--road] [--no-parked] [--smoothing none|fxaa|supersample] [--screenshot FILE] [--no-ui] | baseline [--road [--screenshot FILE]] | compare [--road] [--rounds N] [--frames N] [--warmup N]");
         return 64;
 }
 

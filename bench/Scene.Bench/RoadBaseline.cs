@@ -15,7 +15,7 @@ internal static unsafe class RoadBaseline
 {
     private const float Degrees = MathF.PI / 180f;
 
-    public static string Run(int warmup, int frames)
+    public static string Run(int warmup, int frames, string? screenshot = null)
     {
         var size = CanvasMetrics.ReferenceSize;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -66,6 +66,7 @@ internal static unsafe class RoadBaseline
         var blockScale = Matrix4x4.CreateScale(2.15f, 0.3f, 5.4f);
         var haloTurn = Matrix4x4.CreateRotationX(-90f * Degrees);
         var tints = RoadLayout.Tints.Select(t => new Raylib_cs.Color(t.R, t.G, t.B, (byte)255)).ToArray();
+        var glassTint = new Raylib_cs.Color(0x4C, 0x4F, 0x59, 255);
         var seconds = 0f;
 
         void Frame()
@@ -91,8 +92,8 @@ internal static unsafe class RoadBaseline
             for (var row = 0; row < RoadLayout.Rows; row++)
             {
                 var z = RoadLayout.RowZ(row, seconds);
-                Draw(glass, blockScale * Matrix4x4.CreateTranslation(RoadLayout.CentreX - RoadLayout.GlassOffset, RoadLayout.GlassY, z));
-                Draw(glass, blockScale * Matrix4x4.CreateTranslation(RoadLayout.CentreX + RoadLayout.GlassOffset, RoadLayout.GlassY, z));
+                Draw(glass, blockScale * Matrix4x4.CreateTranslation(RoadLayout.CentreX - RoadLayout.GlassOffset, RoadLayout.GlassY, z), glassTint);
+                Draw(glass, blockScale * Matrix4x4.CreateTranslation(RoadLayout.CentreX + RoadLayout.GlassOffset, RoadLayout.GlassY, z), glassTint);
                 Draw(block, blockScale * Matrix4x4.CreateTranslation(RoadLayout.CentreX, RoadLayout.BlockY, z), tints[row % tints.Length]);
             }
 
@@ -137,6 +138,15 @@ internal static unsafe class RoadBaseline
         for (var i = 0; i < warmup; i++)
         {
             Frame();
+        }
+
+        if (screenshot is not null)
+        {
+            // The canvas as drawn, for a look at what the baseline draws beside the engine's screenshot.
+            var image = Raylib.LoadImageFromTexture(canvas.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ExportImage(image, screenshot);
+            Raylib.UnloadImage(image);
         }
 
         var sampler = new FrameSampler(frames);
