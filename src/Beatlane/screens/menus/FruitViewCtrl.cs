@@ -36,20 +36,13 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
     /// <summary>Where the last action came from: 0 this list, 1 the win screen, 2 message 183.</summary>
     public int AccountState;
 
-    static FruitViewCtrl() => EngineRuntime.RegisterReset(() =>
-    {
-        showPos = Vector3.Zero;
-        Screens = new UnwiredSongListScreens();
-    });
+    static FruitViewCtrl() => EngineRuntime.RegisterReset(() => showPos = Vector3.Zero);
 
     public FruitViewCtrl()
     {
         tableUnlock = Array.ConvertAll(rows, r => r.isGet);
         playable = IsPlayable;
     }
-
-    /// <summary>The win screen and the gold prompt, as the song list reaches them.</summary>
-    public static ISongListScreens Screens { get; set; } = new UnwiredSongListScreens();
 
     public override UIView _UIType => UIView.FruitView;
 
@@ -62,6 +55,9 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
 
     /// <summary>The list's view while it exists.</summary>
     public FruitView? Screen => View as FruitView;
+
+    /// <summary>Whether the last action came from the win screen (the next-song mode, reported as "next").</summary>
+    public bool IsNextSongMode => AccountState == 1;
 
     private SongList[] Rows => rows;
 
@@ -188,7 +184,8 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
         var price = RowAt(songIndex)?.unlock_val ?? 0;
         if (!UserDataCtrl.Instance.BuySong(songID, price))
         {
-            Screens.OpenGoldOffer();
+            Log.Info("Song list: short of gold for song " + songID.ToString(CultureInfo.InvariantCulture) + ", opening the more-gold prompt");
+            CoinsViewCtrl.Instance.OpenFrom();
             return;
         }
 
@@ -230,7 +227,10 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
     public void RefreshSongGetState()
     {
         RefreshItem(songIndex, curSongID);
-        Screens.RefreshWinScreenSong(curSongID);
+        if (CelebrateViewCtrl.HasInstance)
+        {
+            CelebrateViewCtrl.Instance.RefreshSongState(songIndex, curSongID);
+        }
     }
 
     /// <summary>Shows the stored stars of <see cref="curSongID"/> here and on the win screen.</summary>
@@ -247,7 +247,10 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
             item.SetStar(stars);
         }
 
-        Screens.RefreshWinScreenStar(curSongID, stars);
+        if (CelebrateViewCtrl.HasInstance)
+        {
+            CelebrateViewCtrl.Instance.RefreshStar(curSongID, stars);
+        }
     }
 
     /// <summary>Shows the item at <paramref name="childIndex"/> as owned when it holds <paramref name="songID"/>.</summary>
@@ -425,7 +428,13 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
             LoadingMp3Ctrl.Instance.SetTitle(net, songID, false);
         }
 
-        Screens.CloseWinScreen();
+        if (CelebrateViewCtrl.HasInstance && CelebrateViewCtrl.Instance.IsOpen)
+        {
+            // From the win screen: it and the finished run's screen make way, as a restart does.
+            CelebrateViewCtrl.Instance.CloseFrom();
+            RunPeers.Screens.CloseRunScreen();
+        }
+
         CloseFrom();
         BlockLogic.Instance.PrepareBlockAndSong(songID);
     }

@@ -6,15 +6,27 @@ namespace Beatlane;
 /// </summary>
 public static class NextSongRule
 {
+    /// <summary>Unlock kind "advertisement" in the song table.</summary>
+    public const int AdvertUnlock = 2;
+
     /// <summary>The position after <paramref name="songIndex"/>, wrapping to the first row; −1 for an empty table.</summary>
     public static int NextPosition(int songIndex, int count) => count <= 0 ? -1 : (int)(((((long)songIndex + 1) % count) + count) % count);
 
     /// <summary>The first row after <paramref name="songIndex"/> (no wrap) unlocked by an advertisement and not yet owned.</summary>
     public static int NextAdPosition(IReadOnlyList<SongList> rows, int songIndex, Func<SongList, bool> owned)
     {
-        for (var i = Math.Max(0, songIndex + 1); i < rows.Count; i++)
+        ArgumentNullException.ThrowIfNull(rows);
+        ArgumentNullException.ThrowIfNull(owned);
+        return NextAdPosition(songIndex, rows.Count, i => rows[i].isGet == AdvertUnlock && !owned(rows[i]));
+    }
+
+    /// <summary>The first position after <paramref name="songIndex"/> (no wrap) that <paramref name="lockedAdvert"/> accepts, or −1.</summary>
+    public static int NextAdPosition(int songIndex, int count, Func<int, bool> lockedAdvert)
+    {
+        ArgumentNullException.ThrowIfNull(lockedAdvert);
+        for (var i = Math.Max(0, songIndex + 1); i < count; i++)
         {
-            if (rows[i].isGet == 2 && !owned(rows[i]))
+            if (lockedAdvert(i))
             {
                 return i;
             }
@@ -29,8 +41,16 @@ public static class NextSongRule
     /// </summary>
     public static int NextOwnedPosition(IReadOnlyList<SongList> rows, int songIndex, Func<SongList, bool> owned)
     {
-        var count = rows.Count;
-        if (count == 0)
+        ArgumentNullException.ThrowIfNull(rows);
+        ArgumentNullException.ThrowIfNull(owned);
+        return NextOwnedPosition(songIndex, rows.Count, i => owned(rows[i]));
+    }
+
+    /// <summary>The same scan over positions: <paramref name="owned"/> tells, per position, whether that row is playable.</summary>
+    public static int NextOwnedPosition(int songIndex, int count, Func<int, bool> owned)
+    {
+        ArgumentNullException.ThrowIfNull(owned);
+        if (count <= 0)
         {
             return -1;
         }
@@ -39,7 +59,7 @@ public static class NextSongRule
         for (var step = 0; step < count; step++)
         {
             var i = (start + step) % count;
-            if (owned(rows[i]))
+            if (owned(i))
             {
                 return i;
             }
@@ -53,6 +73,9 @@ public static class NextSongRule
     /// the next playable song after the current one, the current song itself when it is the only one.
     /// </summary>
     public static int FallbackNextPosition(IReadOnlyList<SongList> rows, int songIndex, Func<SongList, bool> owned) => NextOwnedPosition(rows, songIndex, owned);
+
+    /// <summary>The same fallback over positions: <paramref name="owned"/> tells, per position, whether that row is playable.</summary>
+    public static int FallbackNextPosition(int songIndex, int count, Func<int, bool> owned) => NextOwnedPosition(songIndex, count, owned);
 
     /// <summary>A stored level beyond the table wraps onto it (−1 for an empty table).</summary>
     public static int LevelPosition(int level, int count) => count <= 0 ? -1 : ((level % count) + count) % count;

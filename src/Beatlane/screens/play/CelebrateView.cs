@@ -223,8 +223,8 @@ public sealed class CelebrateView : ViewBase
         }
     }
 
-    /// <summary>The strip of advertisement songs: hidden when it has none.</summary>
-    public void SetSongList(int count) => songList?.SetActive(count > 0);
+    /// <summary>The strip of advertisement songs: hidden when it has none, or no song items to show them on.</summary>
+    public void SetSongList(int count) => songList?.SetActive(count > 0 && songListContent is { childCount: > 0 });
 
     private static Button? Bind(Transform ui, string path, CelebrateViewMes message)
     {

@@ -108,7 +108,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
 
         screen.SetViewData(run.sorce, run.nowstarCount, run.FinallyScaleGold);
         UserDataCtrl.Instance.ChangeStar(run.nowstarCount);
-        ResultSongList.Current.RefreshSongStar(timeline.lastSongId, run.nowstarCount);
+        FruitViewCtrl.Instance.RefreshSongStar();
 
         var stored = UserDataCtrl.Instance.GetSongStar(timeline.lastSongId);
         openState = stored > 2;
@@ -190,7 +190,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         switch (id)
         {
             case CelebrateViewMes.LackNextBtn:
-                ResultSongList.Current.PlayNextSong(BlockLogic.Instance.lastSongId);
+                FruitViewCtrl.Instance.PlayNextSong();
                 return;
             case CelebrateViewMes.ADRole:
                 if (EquipDataMgr.Instance.IsGet(roleID) == EquipDataMgr.ProgressGet)
@@ -222,7 +222,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
                 {
                     AudioMgr.Instance.BtnSoun();
                     FireBaseMgr.Instance?.LoginEvent("overpage_next", [new FirebaseParam("songname", nextSong.name, 0), new FirebaseParam("is_newguide", NewGuide, 0)]);
-                    ResultSongList.Current.Post(FruitViewMes.PlayAccountDiaBtn, nextPosition, nextSong.id);
+                    PostToSongList(FruitViewMes.PlayAccountDiaBtn, nextSong.id);
                 }
 
                 break;
@@ -303,7 +303,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         if (stored >= 3)
         {
             UserDataCtrl.Instance.UnLockSong(nextSong.id);
-            ResultSongList.Current.RefreshSongState(nextPosition, nextSong.id);
+            FruitViewCtrl.Instance.RefreshItem(nextPosition, nextSong.id);
             nextSong.isGet = 0;
             UserDataCtrl.Instance.AddLevel();
         }
@@ -423,7 +423,14 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         }
 
         var message = nextKind == WinNextSong.Advert ? FruitViewMes.PlayAccountVideoBtn : FruitViewMes.PlayAccountBtn;
-        ResultSongList.Current.Post(message, nextPosition, nextSong.id);
+        PostToSongList(message, nextSong.id);
+    }
+
+    // The song list starts, buys or unlocks the song itself; it closes this screen as the song starts.
+    private void PostToSongList(FruitViewMes message, int songId)
+    {
+        _ = FruitViewCtrl.Instance;
+        MessageSend.Send((ushort)message, 0, nextPosition, songId);
     }
 
     private void FillAdvertSongs()
@@ -439,7 +446,6 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
             }
         }
 
-        // The strip's items are the song list's own; until it builds them the strip stays hidden.
-        Screen?.SetSongList(ResultSongList.Current is UnwiredResultSongList ? 0 : count);
+        Screen?.SetSongList(count);
     }
 }

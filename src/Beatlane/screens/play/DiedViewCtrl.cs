@@ -260,7 +260,7 @@ public sealed class DiedViewCtrl : ViewCtrl<DiedViewCtrl>
         }
 
         UserDataCtrl.Instance.ChangeStar(GameRunData.Instance.nowstarCount);
-        ResultSongList.Current.RefreshSongStar(BlockLogic.Instance.lastSongId, GameRunData.Instance.nowstarCount);
+        FruitViewCtrl.Instance.RefreshSongStar();
         if (IsRunInBack)
         {
             BlockLogic.Instance.ReducePlayCount();

@@ -5,12 +5,12 @@ namespace Beatlane;
 
 /// <summary>
 /// The screens' side of the ads manager: the death screen's count-down, the win screen's result sound and gold
-/// target, the gold prompts, and the song list through its seam. <see cref="Install"/> puts it in place and registers
+/// target, the gold prompts, and the song list. <see cref="Install"/> puts it in place and registers
 /// the rewards that land on these screens.
 /// </summary>
 public sealed class PlayAdsScreens : IAdsScreens
 {
-    public bool IsNextSongMode => ResultSongList.Current.IsNextSongMode;
+    public bool IsNextSongMode => FruitViewCtrl.Instance.IsNextSongMode;
 
     /// <summary>Installs the screens in the ads manager (unless another side has been put there) and registers the revive, wheel, results-gold and weapon rewards.</summary>
     public static void Install()
@@ -79,7 +79,7 @@ public sealed class PlayAdsScreens : IAdsScreens
         }
     }
 
-    public void SongUnlocked(int songId) => ResultSongList.Current.SongUnlocked(songId);
+    public void SongUnlocked(int songId) => FruitViewCtrl.Instance.SongUnlocked(songId);
 
     // Gold from the screen centre to the win screen's total, then credited, logged, and the wheel put away.
     private static void PayOntoWinScreen(int count)

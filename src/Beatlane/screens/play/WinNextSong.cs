@@ -15,7 +15,7 @@ public static class WinNextSong
     public const int Advert = 2;
 
     /// <summary>Unlock kind "advertisement" in the song table.</summary>
-    public const int AdvertUnlock = 2;
+    public const int AdvertUnlock = NextSongRule.AdvertUnlock;
 
     /// <summary>
     /// The table position of the next song and how it is reached, or (−1, Play) for an empty table.
@@ -37,26 +37,16 @@ public static class WinNextSong
             return (next, Play);
         }
 
-        for (var p = Math.Max(current + 1, 0); p < count; p++)
+        var advert = NextSongRule.NextAdPosition(current, count, p => !owned(p) && unlockKind(p) == AdvertUnlock);
+        if (advert >= 0)
         {
-            if (!owned(p) && unlockKind(p) == AdvertUnlock)
-            {
-                return (p, Advert);
-            }
+            return (advert, Advert);
         }
 
-        for (var step = 1; step <= count; step++)
-        {
-            var p = Next(current + step - 1, count);
-            if (owned(p))
-            {
-                return (p, Play);
-            }
-        }
-
-        return (next, Play);
+        var fallback = NextSongRule.FallbackNextPosition(current, count, owned);
+        return (fallback >= 0 ? fallback : next, Play);
     }
 
     /// <summary>The position after <paramref name="current"/>, wrapping to the first row after the last.</summary>
-    public static int Next(int current, int count) => count <= 0 ? -1 : (((current + 1) % count) + count) % count;
+    public static int Next(int current, int count) => NextSongRule.NextPosition(current, count);
 }
