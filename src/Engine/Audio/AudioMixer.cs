@@ -8,6 +8,7 @@ namespace Beatlane.Engine;
 internal sealed class AudioMixer(int sampleRate)
 {
     private readonly List<AudioVoice> voices = [];
+    private readonly List<AudioVoice> spare = [];
     private long rendered;
 
     public int SampleRate { get; } = sampleRate;
@@ -40,12 +41,26 @@ internal sealed class AudioMixer(int sampleRate)
         }
     }
 
-    /// <summary>A new paused voice at the start of <paramref name="pcm"/>.</summary>
+    /// <summary>
+    /// A paused voice at the start of <paramref name="pcm"/>: a one-shot voice that stopped and left the mix is
+    /// reused (with a new <see cref="AudioVoice.Ticket"/>), otherwise a new one is made.
+    /// </summary>
     public AudioVoice CreateVoice(AudioPcm pcm, bool removeWhenStopped)
     {
         lock (Gate)
         {
-            var voice = new AudioVoice(this, pcm) { RemoveWhenStopped = removeWhenStopped };
+            AudioVoice voice;
+            if (spare.Count > 0)
+            {
+                voice = spare[^1];
+                spare.RemoveAt(spare.Count - 1);
+                voice.Start(pcm, removeWhenStopped);
+            }
+            else
+            {
+                voice = new AudioVoice(this, pcm, removeWhenStopped);
+            }
+
             voices.Add(voice);
             return voice;
         }
@@ -57,6 +72,7 @@ internal sealed class AudioMixer(int sampleRate)
         lock (Gate)
         {
             voices.Clear();
+            spare.Clear();
         }
     }
 
@@ -64,7 +80,10 @@ internal sealed class AudioMixer(int sampleRate)
     {
         lock (Gate)
         {
-            voices.Remove(voice);
+            if (voices.Remove(voice) && voice.RemoveWhenStopped)
+            {
+                spare.Add(voice);
+            }
         }
     }
 
@@ -93,7 +112,7 @@ internal sealed class AudioMixer(int sampleRate)
                 voices[i].Render(output, frames, rendered);
             }
 
-            voices.RemoveAll(v => v.RemoveWhenStopped && v.State == VoiceState.Stopped);
+            RetireStoppedOneShots();
             rendered += frames;
         }
 
@@ -103,6 +122,30 @@ internal sealed class AudioMixer(int sampleRate)
             {
                 output[i] = Math.Clamp(output[i], -1f, 1f);
             }
+        }
+    }
+
+    /// <summary>Takes the stopped one-shot voices out of the mix (keeping the order of the rest) and keeps them
+    /// for reuse. The caller holds <see cref="Gate"/>.</summary>
+    private void RetireStoppedOneShots()
+    {
+        var kept = 0;
+        for (var i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            if (voice.RemoveWhenStopped && voice.State == VoiceState.Stopped)
+            {
+                spare.Add(voice);
+            }
+            else
+            {
+                voices[kept++] = voice;
+            }
+        }
+
+        if (kept < voices.Count)
+        {
+            voices.RemoveRange(kept, voices.Count - kept);
         }
     }
 }

@@ -11,7 +11,9 @@ namespace Beatlane.Engine;
 /// </remarks>
 public sealed class AudioSource : Behaviour, ILayoutComponent
 {
-    private List<(AudioVoice Voice, float Scale)> shots = [];
+    // The mixer reuses a one-shot's voice once it has stopped: an entry whose ticket is no longer the voice's
+    // belongs to a sound that has ended, and its voice may carry another source's sound by now.
+    private List<(AudioVoice Voice, int Ticket, float Scale)> shots = [];
     private AudioClip? clipValue;
     private AudioVoice? voice;
     private float volumeValue = 1f;
@@ -90,7 +92,7 @@ public sealed class AudioSource : Behaviour, ILayoutComponent
     internal AudioVoice? ClipVoice => voice;
 
     /// <summary>The one-shots started and not yet cleared (checks).</summary>
-    internal IEnumerable<AudioVoice> ShotVoices => shots.Select(s => s.Voice);
+    internal IEnumerable<AudioVoice> ShotVoices => shots.Where(IsOwn).Select(s => s.Voice);
 
     /// <summary>Plays the clip from its start (restarting it if it plays already).</summary>
     public void Play()
@@ -132,9 +134,12 @@ public sealed class AudioSource : Behaviour, ILayoutComponent
     public void Stop()
     {
         StopClip();
-        foreach (var (shot, _) in shots)
+        foreach (var shot in shots)
         {
-            AudioSystem.Stop(shot);
+            if (IsOwn(shot))
+            {
+                AudioSystem.Stop(shot.Voice);
+            }
         }
 
         shots.Clear();
@@ -175,6 +180,13 @@ public sealed class AudioSource : Behaviour, ILayoutComponent
         }
 
         var scale = Math.Max(0f, volumeScale);
+        if (oneShot.Decoded is AudioPcm decoded)
+        {
+            // Decoded already (every play after the first): starts now, with nothing to wait for.
+            StartShot(decoded, scale);
+            return;
+        }
+
         AudioClipDecoder.Request(oneShot, pcm =>
         {
             if (pcm is null || IsDestroyed)
@@ -182,12 +194,7 @@ public sealed class AudioSource : Behaviour, ILayoutComponent
                 return;
             }
 
-            shots.RemoveAll(s => AudioSystem.StateOf(s.Voice) == VoiceState.Stopped);
-            var shot = AudioSystem.CreateVoice(pcm, removeWhenStopped: true);
-            var gain = Gain() * scale;
-            AudioSystem.SetGains(shot, gain, gain);
-            shots.Add((shot, scale));
-            AudioSystem.Play(shot);
+            StartShot(pcm, scale);
         });
     }
 
@@ -226,7 +233,35 @@ public sealed class AudioSource : Behaviour, ILayoutComponent
         return false;
     }
 
+    private static bool IsOwn((AudioVoice Voice, int Ticket, float Scale) shot) => shot.Voice.Ticket == shot.Ticket;
+
     private float Gain() => muteValue ? 0f : volumeValue;
+
+    private void StartShot(AudioPcm pcm, float scale)
+    {
+        ForgetEndedShots();
+        var shot = AudioSystem.CreateVoice(pcm, removeWhenStopped: true);
+        var gain = Gain() * scale;
+        AudioSystem.SetGains(shot, gain, gain);
+        shots.Add((shot, shot.Ticket, scale));
+        AudioSystem.Play(shot);
+    }
+
+    /// <summary>Drops the one-shots that have stopped (or whose voice went on to another sound), keeping the order.</summary>
+    private void ForgetEndedShots()
+    {
+        var kept = 0;
+        for (var i = 0; i < shots.Count; i++)
+        {
+            var shot = shots[i];
+            if (IsOwn(shot) && AudioSystem.StateOf(shot.Voice) != VoiceState.Stopped)
+            {
+                shots[kept++] = shot;
+            }
+        }
+
+        shots.RemoveRange(kept, shots.Count - kept);
+    }
 
     private void ApplyGains()
     {
@@ -236,9 +271,12 @@ public sealed class AudioSource : Behaviour, ILayoutComponent
             AudioSystem.SetGains(voice, gain, gain);
         }
 
-        foreach (var (shot, scale) in shots)
+        foreach (var shot in shots)
         {
-            AudioSystem.SetGains(shot, gain * scale, gain * scale);
+            if (IsOwn(shot))
+            {
+                AudioSystem.SetGains(shot.Voice, gain * shot.Scale, gain * shot.Scale);
+            }
         }
     }
 

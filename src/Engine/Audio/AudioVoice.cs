@@ -17,20 +17,25 @@ internal sealed class AudioVoice
     private int newest = -1;
     private int filled;
 
-    public AudioVoice(AudioMixer mixer, AudioPcm pcm)
+    public AudioVoice(AudioMixer mixer, AudioPcm pcm, bool removeWhenStopped)
     {
         Mixer = mixer;
         Pcm = pcm;
-        Step = (double)pcm.SampleRate / mixer.SampleRate;
-        Mark(mixer.RenderedFramesUnlocked);
+        Start(pcm, removeWhenStopped);
     }
 
     public AudioMixer Mixer { get; }
 
-    public AudioPcm Pcm { get; }
+    public AudioPcm Pcm { get; private set; }
 
     /// <summary>Source frames per mixer frame.</summary>
-    public double Step { get; }
+    public double Step { get; private set; }
+
+    /// <summary>
+    /// Counts the sounds this voice has carried: a one-shot voice is reused once it has stopped, so whoever kept
+    /// it checks the ticket it was given against this one before touching it again.
+    /// </summary>
+    public int Ticket { get; private set; }
 
     public VoiceState State { get; private set; } = VoiceState.Paused;
 
@@ -44,10 +49,29 @@ internal sealed class AudioVoice
     public float GainRight { get; set; } = 1f;
 
     /// <summary>Taken out of the mixer once it stops (one-shots).</summary>
-    public bool RemoveWhenStopped { get; init; }
+    public bool RemoveWhenStopped { get; private set; }
 
     /// <summary>True once the voice played to its end without looping.</summary>
     public bool ReachedEnd { get; private set; }
+
+    /// <summary>Sets the voice up afresh for <paramref name="pcm"/>: paused at its start, full gains, no loop,
+    /// no remembered course, and a new <see cref="Ticket"/>. The caller holds the mixer's lock.</summary>
+    public void Start(AudioPcm pcm, bool removeWhenStopped)
+    {
+        Pcm = pcm;
+        Step = (double)pcm.SampleRate / Mixer.SampleRate;
+        RemoveWhenStopped = removeWhenStopped;
+        Ticket++;
+        State = VoiceState.Paused;
+        Position = 0;
+        Loop = false;
+        GainLeft = 1f;
+        GainRight = 1f;
+        ReachedEnd = false;
+        newest = -1;
+        filled = 0;
+        Mark(Mixer.RenderedFramesUnlocked);
+    }
 
     public void Play(long atMixFrame)
     {
