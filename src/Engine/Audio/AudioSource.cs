@@ -187,15 +187,7 @@ public sealed class AudioSource : Behaviour, ILayoutComponent
             return;
         }
 
-        AudioClipDecoder.Request(oneShot, pcm =>
-        {
-            if (pcm is null || IsDestroyed)
-            {
-                return;
-            }
-
-            StartShot(pcm, scale);
-        });
+        StartShotWhenDecoded(oneShot, scale);
     }
 
     public void ReadLayout(LayoutNode node)
@@ -236,6 +228,18 @@ public sealed class AudioSource : Behaviour, ILayoutComponent
     private static bool IsOwn((AudioVoice Voice, int Ticket, float Scale) shot) => shot.Voice.Ticket == shot.Ticket;
 
     private float Gain() => muteValue ? 0f : volumeValue;
+
+    // Apart from PlayOneShot so that the closure's captured state is made only on this path.
+    private void StartShotWhenDecoded(AudioClip oneShot, float scale) =>
+        AudioClipDecoder.Request(oneShot, pcm =>
+        {
+            if (pcm is null || IsDestroyed)
+            {
+                return;
+            }
+
+            StartShot(pcm, scale);
+        });
 
     private void StartShot(AudioPcm pcm, float scale)
     {

@@ -59,6 +59,32 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void AnEndedOneShotVoiceIsReusedAfreshWithANewTicket()
+    {
+        var shot = mixer.CreateVoice(new AudioPcm([0.5f, 0.5f], 1, 8), removeWhenStopped: true);
+        shot.Loop = true;
+        shot.GainLeft = 0.25f;
+        shot.Play(0);
+        mixer.Render(Span<float>.Empty, 3);
+        shot.Loop = false;
+        Render(2);
+        var ticket = shot.Ticket;
+
+        var reused = mixer.CreateVoice(new AudioPcm([0.1f, 0.2f, 0.3f, 0.4f], 1, 4), removeWhenStopped: true);
+        reused.Play(mixer.RenderedFrames);
+        var output = Render(2);
+
+        Assert.Same(shot, reused);
+        Assert.NotEqual(ticket, reused.Ticket);
+        Assert.Equal([0.1f, 0.15f], output.Where((_, i) => i % 2 == 0), new FloatTolerance(1e-6f));
+        Assert.False(reused.Loop);
+        Assert.Equal(1.0, reused.Position);
+        Assert.Equal(0.0, reused.PositionAt(5));
+        Assert.Equal(0.5, reused.PositionAt(6));
+        Assert.NotSame(reused, mixer.CreateVoice(new AudioPcm([0.5f], 1, 8), removeWhenStopped: true));
+    }
+
+    [Fact]
     public void TheMixIsClippedToFullScale()
     {
         Voice(new AudioPcm([0.8f, -0.8f], 1, 8));

@@ -91,6 +91,50 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void ReplayingADecodedOneShotAllocatesNothingOnceWarm()
+    {
+        var shot = Clip("tick.wav", 0.005);
+        for (var i = 0; i < 20; i++)
+        {
+            source.PlayOneShot(shot, 0.5f);
+            scope.Advance(10);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            source.PlayOneShot(shot, 0.5f);
+            scope.Advance(10);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        source.PlayOneShot(shot, 0.5f);
+        Assert.Equal(0.5f, Assert.Single(source.ShotVoices).GainLeft);
+    }
+
+    [Fact]
+    public void ASourceLeavesAloneTheVoiceItsEndedShotHandedOnToAnotherSource()
+    {
+        var other = new GameObject("Other Source").AddComponent<AudioSource>();
+        source.PlayOneShot(Clip("tick.wav", 0.005));
+        var handedOn = Assert.Single(source.ShotVoices);
+        scope.Advance(20);
+        other.volume = 0.5f;
+
+        other.PlayOneShot(Clip("long.wav", 1.0));
+        Assert.Same(handedOn, Assert.Single(other.ShotVoices));
+        source.volume = 0.1f;
+        source.mute = true;
+        source.Stop();
+
+        Assert.Equal(0.5f, handedOn.GainLeft);
+        Assert.Equal(0.5f, handedOn.GainRight);
+        Assert.Equal(VoiceState.Playing, handedOn.State);
+        Assert.Equal(1, AudioSystem.Mixer.VoiceCount);
+        Assert.Empty(source.ShotVoices);
+    }
+
+    [Fact]
     public void StopSilencesTheClipAndItsOneShots()
     {
         source.clip = Clip("long.wav", 2.0);
