@@ -38,7 +38,7 @@ internal static class PlayerFrameProfile
             {
                 if (run == 2)
                 {
-                    // The engine's one-shot sounds allocate per play; the last run shows the frame without them.
+                    // Replayed one-shots allocate nothing once warm; the last run shows the frame without them.
                     AppSetDataCtrl.Instance.SetSoundAndVibration(1, 1, false);
                 }
 
