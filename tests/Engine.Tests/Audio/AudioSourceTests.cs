@@ -94,7 +94,11 @@ public sealed class AudioSourceTests : IDisposable
     public void ReplayingADecodedOneShotAllocatesNothingOnceWarm()
     {
         var shot = Clip("tick.wav", 0.005);
-        for (var i = 0; i < 20; i++)
+
+        // Warm up with the same pattern as the measured plays, for long enough that the runtime has also finished
+        // promoting the methods involved (it waits for a quiet spell before it starts counting calls).
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 200 || warm.Elapsed < TimeSpan.FromSeconds(0.5); i++)
         {
             source.PlayOneShot(shot, 0.5f);
             scope.Advance(10);
