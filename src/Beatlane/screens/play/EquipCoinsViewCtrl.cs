@@ -6,16 +6,13 @@ namespace Beatlane;
 /// The equipment gold prompt's controller: 200 gold for a rewarded advertisement (<see cref="ADRewardType.EquipGold"/>),
 /// and <see cref="ShowDetail"/> to say how many advertisements a price still needs.
 /// </summary>
-public sealed class EquipCoinsViewCtrl : ViewCtrl<EquipCoinsViewCtrl>
+public sealed class EquipCoinsViewCtrl : GoldPromptCtrl<EquipCoinsViewCtrl>
 {
-    private bool leaving;
-    private bool requested;
-
     public override UIView _UIType => UIView.EquipCoinsView;
 
     public override ushort[]? msgIds => [(ushort)EquipCoinsMes.EquipGetCoins, (ushort)EquipCoinsMes.EquipCoinClose];
 
-    public bool IsOpen => View is { IsOpen: true } && !leaving;
+    protected override ADRewardType RewardType => ADRewardType.EquipGold;
 
     private EquipCoinsView? Screen => View as EquipCoinsView;
 
@@ -24,8 +21,6 @@ public sealed class EquipCoinsViewCtrl : ViewCtrl<EquipCoinsViewCtrl>
 
     public override void OpenFrom()
     {
-        leaving = false;
-        requested = false;
         base.OpenFrom();
         ShowDetail(-1);
     }
@@ -62,37 +57,5 @@ public sealed class EquipCoinsViewCtrl : ViewCtrl<EquipCoinsViewCtrl>
         }
     }
 
-    public void GetCoins(int count)
-    {
-        if (!IsOpen || (requested && AdsLoadViewCtrl.HasInstance && AdsLoadViewCtrl.Instance.ISLoading))
-        {
-            return;
-        }
-
-        requested = true;
-        AudioMgr.Instance.BtnSoun();
-        GoogleAdsMgr.Instance?.HideBanner();
-        GoogleAdsMgr.Instance?.UserChoseToWatchAd(ADRewardType.EquipGold, count);
-    }
-
-    public void CoinClose()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        AudioMgr.Instance.BtnSoun();
-        GoogleAdsMgr.Instance?.HideBanner();
-        DisposeFrom();
-    }
-
     public System.Numerics.Vector3 GetRectGoldPos() => Screen?.GoldShowPos ?? CoinFlight.ScreenCentre;
-
-    public override void DisposeFrom()
-    {
-        leaving = true;
-        UIManager.Instance.Dispose(_UIType);
-        View = null;
-    }
 }
