@@ -8,7 +8,7 @@ namespace Beatlane.Bench;
 /// "--player-frames": whole frames of the game, headless at 60 fps, while the perfect autoplay bot plays the densest
 /// chart at energy level 3 (the hit bursts, flash lights and notes of every hit, the scene effects, steering, judging,
 /// the run screen). The song is played twice and the second, warm run is measured: p50, p99, the largest frame and
-/// the bytes allocated per frame (goal 0); a third run without one-shot sounds shows what the engine's sound plays cost.
+/// the bytes allocated per frame (goal 0).
 /// </summary>
 internal static class PlayerFrameProfile
 {
@@ -32,16 +32,10 @@ internal static class PlayerFrameProfile
         using var host = new GameHost(backend, new HostOptions { FixedStepSeconds = Frame });
         GameBoot.CreateScene();
         AutoplayBot.Start(AutoplayMode.Perfect, 0d, double.MaxValue);
-        for (var run = 0; run < 3; run++)
+        for (var run = 0; run < 2; run++)
         {
             if (run > 0)
             {
-                if (run == 2)
-                {
-                    // Replayed one-shots allocate nothing once warm; the last run shows the frame without them.
-                    AppSetDataCtrl.Instance.SetSoundAndVibration(1, 1, false);
-                }
-
                 BlockLogic.Instance.PrepareBlockAndSong(song);
                 for (var i = 0; i < 10 && PlayerLogic.Instance.Stats.RewardEnded; i++)
                 {
@@ -72,7 +66,7 @@ internal static class PlayerFrameProfile
             {
                 var stats = PlayerLogic.Instance.Stats;
                 output.WriteLine("song " + song.ToString(CultureInfo.InvariantCulture) + ": " + stats.Result + ", " + stats.Hits.ToString(CultureInfo.InvariantCulture) + " hits");
-                Print(output, run == 1 ? "run at energy level 3" : "the same without one-shot sounds", times, bytes);
+                Print(output, "run at energy level 3", times, bytes);
             }
         }
 

@@ -168,9 +168,14 @@ public class Transform : Component
     /// <summary>Finds a descendant by a "/"-separated path of child names.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path segment by segment without splitting it: animators look their targets up on every state entry.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
             if (part.Length == 0)
             {
                 continue;
@@ -179,7 +184,7 @@ public class Transform : Component
             Transform? next = null;
             foreach (var child in current.children)
             {
-                if (child.gameObject.name == part)
+                if (part.SequenceEqual(child.gameObject.name))
                 {
                     next = child;
                     break;

@@ -17,7 +17,9 @@ public sealed class RunTween
     private float from;
     private float to;
     private float duration;
-    private float elapsed;
+    // Summed in double with a little slack at the end, so a 1 s tween ends on the 60th frame of 1/60 s.
+    private const double EndSlack = 1e-6;
+    private double elapsed;
     private Easing easing;
     private bool listed;
 
@@ -95,7 +97,7 @@ public sealed class RunTween
     private void Step(float seconds)
     {
         elapsed += seconds;
-        var p = duration <= 0f ? 1f : Math.Min(1f, elapsed / duration);
+        var p = duration <= 0f || elapsed >= duration - EndSlack ? 1f : (float)(elapsed / duration);
         setter(from + ((to - from) * EasingMath.Evaluate(easing, p)));
         if (p < 1f)
         {

@@ -76,6 +76,23 @@ public sealed class GameRunView : ViewBase
     private int shownLevel;
     private Gameplay.RunTween? goldPop;
 
+    // The flying star: 10 degrees a frame at 60 fps, on the frame time so every frame rate spins it alike.
+    private const float StarSpinDegreesPerSecond = 600f;
+    private Gameplay.RunTween? starGrow;
+    private Gameplay.RunTween? starFly;
+    private Action? startStarFlight;
+    private Action? landStar;
+    private Action? starLanded;
+    private Vector3 starFrom;
+    private Vector3 starGoal;
+    private Gameplay.RunTween? titlePop;
+    private Gameplay.RunTween? titleBlink;
+    private Gameplay.RunTween? titlePulse;
+    private Action? titlePopBack;
+    private Action? titleBlinkDone;
+    private Action? titlePulseTurn;
+    private bool pulseRising;
+
     public override UIView _UIType => UIView.GameRunView;
 
     /// <summary>The health icons' images, in child order.</summary>
@@ -389,20 +406,22 @@ public sealed class GameRunView : ViewBase
         SetText(energyTitle, look.Title);
         if (energyTitle is not null && level != shownLevel)
         {
-            var t = energyTitle.transform;
-            Motions.Cancel(t);
-            Motions.Cancel(energyTitle);
+            StopTitleMotions();
             energyTitle.enabled = true;
-            t.localScale = Vector3.One;
+            energyTitle.transform.localScale = Vector3.One;
             if (level > shownLevel)
             {
-                Motions.Chain().BindTo(t).Add(t.ScaleTo(1.5f, 0.1f)).Add(t.ScaleTo(1f, 0.2f));
+                // Up to 1.5 in 0.1 s and back in 0.2 s.
+                titlePop ??= new Gameplay.RunTween(ScaleTitle);
+                titlePopBack ??= () => titlePop!.Play(1.5f, 1f, 0.2f, Easing.OutQuad);
+                titlePop.Play(1f, 1.5f, 0.1f, Easing.OutQuad, titlePopBack);
             }
             else
             {
-                var title = energyTitle;
-                Motions.Float(0f, 300f, 1f, v => title.enabled = ((int)v / 25) % 2 == 0)
-                    .WithEasing(Easing.Linear).BindTo(title).WhenDone(() => title.enabled = true);
+                // Blinks for 1 s, then stays on.
+                titleBlink ??= new Gameplay.RunTween(BlinkTitle);
+                titleBlinkDone ??= () => BlinkTitle(0f);
+                titleBlink.Play(0f, 300f, 1f, Easing.Linear, titleBlinkDone);
             }
         }
 
@@ -416,8 +435,7 @@ public sealed class GameRunView : ViewBase
         shownLevel = level;
         if (energyTitle is not null)
         {
-            Motions.Cancel(energyTitle);
-            Motions.Cancel(energyTitle.transform);
+            StopTitleMotions();
             energyTitle.enabled = true;
             energyTitle.transform.localScale = Vector3.One;
         }
@@ -440,10 +458,13 @@ public sealed class GameRunView : ViewBase
         }
 
         energyDeco.SetActive(full);
-        Motions.Cancel(energyDeco);
+        titlePulse?.Cancel();
         if (full)
         {
-            Pulse(energyTitle.transform, energyDeco);
+            titlePulse ??= new Gameplay.RunTween(ScaleTitle);
+            titlePulseTurn ??= TurnPulse;
+            pulseRising = true;
+            titlePulse.Play(1f, 1.2f, 0.5f, Easing.InOutQuad, titlePulseTurn);
         }
         else
         {
@@ -451,10 +472,41 @@ public sealed class GameRunView : ViewBase
         }
     }
 
-    // Apart from the meter's per-hit path: a lambda's captured variable there would cost an allocation on every hit.
-    private static void Pulse(Transform t, GameObject owner) =>
-        Motions.Float(1f, 1.2f, 0.5f, v => t.localScale = new Vector3(v, v, 1f))
-            .WithEasing(Easing.InOutQuad).Repeat(-1, CycleMode.PingPong).BindTo(owner);
+    // The title's motions run on reusable tweens: the meter changes level many times a run.
+    private void StopTitleMotions()
+    {
+        titlePop?.Cancel();
+        titleBlink?.Cancel();
+        titlePulse?.Cancel();
+    }
+
+    private void ScaleTitle(float v)
+    {
+        if (energyTitle is { IsDestroyed: false } title)
+        {
+            title.transform.localScale = new Vector3(v, v, 1f);
+        }
+    }
+
+    private void BlinkTitle(float v)
+    {
+        if (energyTitle is { IsDestroyed: false } title)
+        {
+            title.enabled = ((int)v / 25) % 2 == 0;
+        }
+    }
+
+    // Back and forth between 1 and 1.2 for as long as the decoration shows.
+    private void TurnPulse()
+    {
+        if (energyDeco is not { activeSelf: true })
+        {
+            return;
+        }
+
+        pulseRising = !pulseRising;
+        titlePulse!.Play(pulseRising ? 1f : 1.2f, pulseRising ? 1.2f : 1f, 0.5f, Easing.InOutQuad, titlePulseTurn);
+    }
 
     public void ShowEnergy(bool show)
     {
@@ -688,18 +740,62 @@ public sealed class GameRunView : ViewBase
             return;
         }
 
+        // Grows for 0.5 s at the weapon's marker, then flies to its slot on the bar for 1 s, spinning and shrinking.
+        // Two reusable tweens: a star is taken three times a run and its flight must not allocate.
         var star = flyingStar;
-        Motions.Cancel(star);
+        starGrow ??= new Gameplay.RunTween(GrowStar);
+        starFly ??= new Gameplay.RunTween(FlyStar);
+        startStarFlight ??= StartStarFlight;
+        landStar ??= LandStar;
+        starGrow.Cancel();
+        starFly.Cancel();
         star.SetAsLastSibling();
         star.position = slight.position;
         star.localEulerAngles = Vector3.Zero;
         SetScale(star, 0f);
-        var goal = StarPosition(target);
-        Motions.Chain().BindTo(star)
-            .Add(star.ScaleTo(1f, 0.5f))
-            .Add(star.MoveTo(goal, 1f).EachFrame(() => star.localEulerAngles += new Vector3(0f, 0f, 10f)))
-            .With(star.ScaleTo(0f, 1f))
-            .Call(landed);
+        starGoal = StarPosition(target);
+        starLanded = landed;
+        starGrow.Play(0f, 1f, 0.5f, Easing.OutQuad, startStarFlight);
+    }
+
+    /// <summary>Whether the flying star is still on its way to the bar.</summary>
+    public bool StarFlying => starGrow?.IsRunning == true || starFly?.IsRunning == true;
+
+    private void GrowStar(float v)
+    {
+        if (flyingStar is { IsDestroyed: false } star)
+        {
+            SetScale(star, v);
+        }
+    }
+
+    private void StartStarFlight()
+    {
+        if (flyingStar is { IsDestroyed: false } star)
+        {
+            starFrom = star.position;
+        }
+
+        starFly!.Play(0f, 1f, 1f, Easing.OutQuad, landStar);
+    }
+
+    private void FlyStar(float v)
+    {
+        if (flyingStar is not { IsDestroyed: false } star)
+        {
+            return;
+        }
+
+        star.position = Vector3.Lerp(starFrom, starGoal, v);
+        SetScale(star, 1f - v);
+        star.localEulerAngles += new Vector3(0f, 0f, StarSpinDegreesPerSecond * Time.deltaTime);
+    }
+
+    private void LandStar()
+    {
+        var landed = starLanded;
+        starLanded = null;
+        landed?.Invoke();
     }
 
     private static void SetScale(Transform? t, float s)

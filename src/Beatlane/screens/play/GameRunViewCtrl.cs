@@ -37,6 +37,10 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
 
     private static IPreRunMenus? menus;
 
+    // The bar star the flying star lands on, and its landing made once (a star is taken three times a run).
+    private int flyingStarTarget;
+    private Action? starLanded;
+
     static GameRunViewCtrl() => EngineRuntime.RegisterReset(() =>
     {
         isHome = false;
@@ -330,8 +334,9 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
             return;
         }
 
-        var target = StarFlight.Target(view.Bar);
-        view.PlayStar(target, () => SetStar(target));
+        flyingStarTarget = StarFlight.Target(view.Bar);
+        starLanded ??= () => SetStar(flyingStarTarget);
+        view.PlayStar(flyingStarTarget, starLanded);
     }
 
     public void PlayCupAni(int level) => Screen?.PlayCups(level);

@@ -17,22 +17,37 @@ public sealed class BeatlaneHouseAds : IHouseAdProvider
 
     private int turn = GameRandom.Range(0, 2);
 
+    // Every advertisement is made once per language and then only picked: a banner refreshes during runs, where a
+    // frame must not allocate.
+    private Country madeFor;
+    private HouseAd[] songAds = [];
+    private HouseAd[] weaponAds = [];
+
     public HouseAd Next(AdFormat format)
     {
+        Refresh();
         turn++;
         var songFirst = turn % 2 == 1;
-        return (songFirst ? SongAd() ?? WeaponAd() : WeaponAd() ?? SongAd()) ?? new PlainHouseAds().Next(format);
+        return (songFirst ? Pick(songAds) ?? Pick(weaponAds) : Pick(weaponAds) ?? Pick(songAds)) ?? new PlainHouseAds().Next(format);
     }
 
-    private static HouseAd? SongAd()
+    private static HouseAd? Pick(HouseAd[] ads) => ads.Length == 0 ? null : ads[GameRandom.Range(0, ads.Length)];
+
+    private void Refresh()
     {
-        var songs = SongListMgr.Instance.GetData().Where(s => AtlasMgr.Instance.GetSongSprite(s.icon) is not null).ToArray();
-        if (songs.Length == 0)
+        var country = LanguageMgr.m_Country;
+        if (country == madeFor && songAds.Length > 0 && weaponAds.Length > 0)
         {
-            return null;
+            return;
         }
 
-        var song = songs[GameRandom.Range(0, songs.Length)];
+        madeFor = country;
+        songAds = SongListMgr.Instance.GetData().Where(s => AtlasMgr.Instance.GetSongSprite(s.icon) is not null).Select(SongAd).ToArray();
+        weaponAds = EquipListMgr.Instance.GetData().Where(w => AtlasMgr.Instance.GetEquipSprite(w.icon) is not null).Select(WeaponAd).ToArray();
+    }
+
+    private static HouseAd SongAd(SongList song)
+    {
         var artist = Text(LanguageID.song_author, "Artist");
         return new HouseAd(
             Advertiser,
@@ -42,19 +57,12 @@ public sealed class BeatlaneHouseAds : IHouseAdProvider
             "Steer to the beat of \"" + song.name + "\" and collect every star!",
             Text(LanguageID.button_play, "Play").ToUpperInvariant(),
             AtlasMgr.Instance.GetSongSprite(song.icon),
-            AtlasMgr.Instance.GetBannerSprite(SongHeroes[GameRandom.Range(0, SongHeroes.Length)]),
+            AtlasMgr.Instance.GetBannerSprite(SongHeroes[(int)((uint)song.id % (uint)SongHeroes.Length)]),
             song.id % 2 == 0 ? NeonPink : Cyan);
     }
 
-    private static HouseAd? WeaponAd()
+    private static HouseAd WeaponAd(EquipList weapon)
     {
-        var weapons = EquipListMgr.Instance.GetData().Where(w => AtlasMgr.Instance.GetEquipSprite(w.icon) is not null).ToArray();
-        if (weapons.Length == 0)
-        {
-            return null;
-        }
-
-        var weapon = weapons[GameRandom.Range(0, weapons.Length)];
         var name = Text("weapon_" + weapon.name, Capitalised(weapon.name));
         var rarity = weapon.quality switch
         {
