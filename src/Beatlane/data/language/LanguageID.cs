@@ -137,4 +137,22 @@ public enum LanguageID
     items_unique,
     weapon_chestonly,
     import_nosong,
+
+    // The achievement texts sit in a block of their own.
+    achieve_title = 301,
+    achieve_days2,
+    achieve_days3,
+    achieve_days5,
+    achieve_days10,
+    achieve_stars5,
+    achieve_stars10,
+    achieve_stars15,
+    achieve_s1,
+    achieve_s3,
+    achieve_s5,
+    achieve_s10,
+    achieve_ss1,
+    achieve_ss3,
+    achieve_ss5,
+    achieve_ss10,
 }

@@ -74,7 +74,7 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
 
         if (id == FruitViewMes.AchievementBtn)
         {
-            Log.Info("Song list: would open the achievements (AchievementViewCtrl), which is not built yet");
+            AchievementViewCtrl.Instance.OpenFrom();
             return;
         }
 

@@ -1,6 +1,6 @@
 namespace Beatlane;
 
-/// <summary>The run screen's pre-run menu with its song list button opening the song list; the other buttons go to <paramref name="others"/>.</summary>
+/// <summary>The run screen's pre-run menu with its song list and achievement buttons opening their screens; the other buttons go to <paramref name="others"/>.</summary>
 public sealed class SongListPreRunMenus(IPreRunMenus others) : IPreRunMenus
 {
     public int NextState
@@ -15,5 +15,5 @@ public sealed class SongListPreRunMenus(IPreRunMenus others) : IPreRunMenus
 
     public void OpenSongList() => FruitViewCtrl.Instance.OpenFrom();
 
-    public void OpenAchievements() => others.OpenAchievements();
+    public void OpenAchievements() => AchievementViewCtrl.Instance.OpenFrom();
 }

@@ -125,7 +125,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         screen.SetCup(Grade);
         if (firstOpen && Grade is not null && GradeCup.CountsForAchievements(Grade))
         {
-            GradeRecord.Count(Grade);
+            AchievementDataCtrl.Instance.CountGrade(Grade);
         }
 
         if (firstOpen && stored >= 3)
@@ -330,6 +330,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
 
         GradeDataStandIn.OldPlayNewDay();
         user.AddStarCount();
+        AchievementDataCtrl.Instance.RefreshStarCount();
     }
 
     private void PayBonus()

@@ -172,10 +172,8 @@ public static class GameStart
     private static T? FindComponent<T>(string path)
         where T : class => GameObject.Find(path)?.GetComponent<T>();
 
-    // Counts consecutive days of play; runs once the achievement record (AchievementDataCtrl) exists.
-    private static void RefreshDayCount()
-    {
-    }
+    // Counts consecutive days of play for the achievements.
+    private static void RefreshDayCount() => AchievementDataCtrl.Instance.RefreshDayCount();
 
     // The menus are shown: the game state machine enters Wind.
     private static void EnterMenuState() => GameLogic.Instance.State = GameState.Wind;
