@@ -19,6 +19,9 @@ public sealed class FireBaseMgr : Script
 
     static FireBaseMgr() => EngineRuntime.RegisterReset(ResetInstance);
 
+    /// <summary>Raised once the service is available, for events that were held back until then.</summary>
+    public static event Action? Initialised;
+
     /// <summary>The one gateway, from its creation on.</summary>
     public static FireBaseMgr? Instance { get; private set; }
 
@@ -107,7 +110,11 @@ public sealed class FireBaseMgr : Script
         }
     }
 
-    private static void ResetInstance() => Instance = null;
+    private static void ResetInstance()
+    {
+        Instance = null;
+        Initialised = null;
+    }
 
     private static bool TryConvert(FirebaseParam p, out AnalyticsParameter converted)
     {
@@ -144,6 +151,7 @@ public sealed class FireBaseMgr : Script
         Messaging.TokenReceived += OnTokenReceived;
         Messaging.MessageReceived += OnMessageReceived;
         Messaging.TokenRegistrationOnInitEnabled = true;
+        Initialised?.Invoke();
     }
 
     private void OnTokenReceived(string token)

@@ -8,6 +8,7 @@ namespace Beatlane;
 /// </summary>
 public sealed class AchievementDataCtrl : DataCtrl<AchievementDataCtrl>
 {
+    private readonly List<int> unloggedUnlocks = [];
     private AchievementData? _data;
 
     public override string path => SaveFiles.PathOf(SaveFiles.Achievement);
@@ -111,8 +112,36 @@ public sealed class AchievementDataCtrl : DataCtrl<AchievementDataCtrl>
         }
 
         list.Add(new AchievementState { ID = id, state = AchievementState.Unlocked });
-        FireBaseMgr.Instance?.LoginEvent("achievement", "achv_unlocked_type", id.ToString(CultureInfo.InvariantCulture));
+        LogUnlock(id);
         return true;
+    }
+
+    // Start-up unlocks (the day streak) come before the analytics service is available; they are logged once it is.
+    private void LogUnlock(int id)
+    {
+        if (FireBaseMgr.Instance is { IsInit: true } analytics)
+        {
+            analytics.LoginEvent("achievement", "achv_unlocked_type", id.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (unloggedUnlocks.Count == 0)
+        {
+            FireBaseMgr.Initialised += LogHeldUnlocks;
+        }
+
+        unloggedUnlocks.Add(id);
+    }
+
+    private void LogHeldUnlocks()
+    {
+        FireBaseMgr.Initialised -= LogHeldUnlocks;
+        var ids = unloggedUnlocks.ToArray();
+        unloggedUnlocks.Clear();
+        foreach (var id in ids)
+        {
+            LogUnlock(id);
+        }
     }
 
     private void Save()
