@@ -146,8 +146,10 @@ public sealed class LanguageTests : IDisposable
             Assert.Equal(id.ToString(), LanguageMgr.Instance.GetSingleData((int)id)?.key);
         }
 
-        Assert.Equal(134, Enum.GetValues<LanguageID>().Length);
-        Assert.Equal(Enumerable.Range(1, 134), Enum.GetValues<LanguageID>().Select(i => (int)i));
+        // The game's first 134 texts keep the ids 1 to 134; texts added since take ids of their own above them.
+        var values = Enum.GetValues<LanguageID>().Select(i => (int)i).ToArray();
+        Assert.Equal(Enumerable.Range(1, 134), values.Where(v => v <= 134));
+        Assert.Equal(values.Length, values.Distinct().Count());
     }
 
     [Fact]

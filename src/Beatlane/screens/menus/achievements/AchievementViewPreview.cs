@@ -3,11 +3,12 @@ namespace Beatlane;
 /// <summary>
 /// The achievement list with sample progress: a three-day streak with its first achievement claimed and the second
 /// waiting, six three-star wins (the first star achievement claimed), two S grades (the first waiting) and the rest
-/// locked with their progress; "claimed" claims every unlocked one, "fresh" shows a new player's list.
+/// locked with their progress; "claimed" claims every unlocked one, "fresh" shows a new player's list, "bottom" scrolls
+/// to the end of the list.
 /// </summary>
 public sealed class AchievementViewPreview : IScreenPreview
 {
-    private static readonly string[] Known = ["claimed", "fresh"];
+    private static readonly string[] Known = ["claimed", "fresh", "bottom"];
 
     public UIView View => UIView.AchievementView;
 
@@ -39,6 +40,11 @@ public sealed class AchievementViewPreview : IScreenPreview
             }
         }
 
-        AchievementViewCtrl.Instance.OpenFrom();
+        var ctrl = AchievementViewCtrl.Instance;
+        ctrl.OpenFrom();
+        if (words.Contains("bottom") && ctrl.Screen?.scrollRect is { } scroll)
+        {
+            scroll.verticalNormalizedPosition = 0f;
+        }
     }
 }
