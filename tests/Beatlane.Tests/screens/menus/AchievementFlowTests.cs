@@ -167,9 +167,20 @@ public sealed class AchievementFlowTests
         game.Host.Click(ScenePath(game.View.homeBtn!.transform));
         Assert.False(AchievementGame.Ctrl.IsOpen);
 
+        // Opened again after a new unlock and a gold change: the list shows them.
+        Record.RefreshSCount();
+        UserDataCtrl.Instance.AddGold(75);
         GameRunViewCtrl.Menus.OpenAchievements();
         Assert.True(AchievementGame.Ctrl.IsOpen);
         Assert.Equal(15, game.View.items.Count);
+        Assert.True(game.Item(7).RedPointShown);
+        Assert.Equal(AchievementGame.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), game.View.goldText!.text);
+
+        // The screen manager alone opens it filled too.
+        game.Host.Click(ScenePath(game.View.homeBtn!.transform));
+        Record.RefreshSSCount();
+        UIManager.Instance.Open(UIView.AchievementView);
+        Assert.True(game.Item(11).RedPointShown);
     }
 
     private static string ScenePath(Transform t) => t.parent is null ? t.gameObject.name : ScenePath(t.parent) + "/" + t.gameObject.name;

@@ -52,11 +52,9 @@ public sealed class AchievementView : ListView
     public override void OpenFrom()
     {
         base.OpenFrom();
-        if (AchievementViewCtrl.Instance.View != this)
-        {
-            // Opened through the screen manager alone: the controller fills the screen all the same.
-            AchievementViewCtrl.Instance.ShowContent(this);
-        }
+
+        // However the screen was opened (its controller, or the screen manager alone), the controller fills it.
+        AchievementViewCtrl.Instance.ShowContent(this);
     }
 
     public void SetTitle(string text)
