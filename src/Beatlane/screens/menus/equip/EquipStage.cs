@@ -11,10 +11,10 @@ namespace Beatlane;
 public sealed class EquipStage
 {
     /// <summary>How far in front of the effect camera the selected weapon stands.</summary>
-    public const float CentreDepth = 5.2f;
+    public const float CentreDepth = 6f;
 
     /// <summary>How far the neighbours stand.</summary>
-    public const float SideDepth = 8.5f;
+    public const float SideDepth = 9.5f;
 
     private readonly Transform? centreMark;
     private readonly Transform? leftMark;

@@ -65,6 +65,9 @@ public sealed class EquipView : ListView
     public override void OpenFrom()
     {
         base.OpenFrom();
+
+        // Full-screen views share their root: the list draws over the one it was opened from.
+        _ui?.SetAsLastSibling();
         if (rays is not null)
         {
             Motions.Cancel(rays);
