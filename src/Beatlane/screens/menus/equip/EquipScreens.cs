@@ -37,6 +37,12 @@ public static class EquipScreens
             UIManager.Instance.Close(UIView.MainView);
         }
 
+        // The weapon list's models would draw over the ore screen.
+        if (EquipViewCtrl.HasInstance)
+        {
+            EquipViewCtrl.Instance.Screen?.stage?.Hide();
+        }
+
         OreViewCtrl.IsMainView = true;
         OreViewCtrl.Instance.OpenFrom();
     }

@@ -104,6 +104,7 @@ public sealed class EquipView : ListView
         for (var i = 0; i < rows.Length; i++)
         {
             var go = Objects.Instantiate(template, content);
+            go.name = "EquipItem" + rows[i].id.ToString(CultureInfo.InvariantCulture);
             var item = new EquipItem(go.transform);
             item.SetData(rows[i], i, WeaponNames.NameOf(rows[i]), QualityTitle.Rarity(rows[i].quality));
             items.Add(item);

@@ -69,6 +69,17 @@ public sealed class OreViewCtrl : ViewCtrl<OreViewCtrl>
         Log.Info("Ore: a visit with " + view.oreEquipArr.Count.ToString(CultureInfo.InvariantCulture) + " weapons to mine");
     }
 
+    public override void SetLanguage()
+    {
+        var view = Screen;
+        ViewText.Set(view?._ui, "bg/BackBtn/Text", LanguageMgr.GetString(LanguageID.button_back));
+        var equip = LanguageMgr.GetString(LanguageID.button_equip);
+        foreach (var slot in view?.slots ?? [])
+        {
+            ViewText.Set(slot.rect, "Obj/EquipBtn/Text", equip);
+        }
+    }
+
     public override void ProcessEvent(MessageBody msg)
     {
         var view = Screen;
