@@ -70,6 +70,21 @@ public sealed class EquipFlowTests
     }
 
     [Fact]
+    public void A_video_unlock_grants_and_wears_the_weapon_and_its_card_shows_it_worn()
+    {
+        using var game = new SongListGame();
+        var list = OpenList(game.Host);
+        var item = list.ItemOf(3)!;
+        Assert.Equal(EquipItem.UnlockType.AD, item.Shown);
+        game.Host.Click(WidgetPath(item, "ADBtn"));
+        game.RunUntil(() => EquipDataMgr.Instance.IsGet(3) == EquipDataMgr.Owned, 30);
+        game.Host.StepFrames(2);
+        Assert.Equal(3, EquipDataMgr.Instance.GetEquippedID());
+        Assert.Equal(EquipItem.UnlockType.Equiped, item.Shown);
+        Assert.Equal(0, game.Host.CountLog("no reward handler for GetEquip"));
+    }
+
+    [Fact]
     public void Ore_button_video_opens_the_ore_screen_and_mining_grants_the_weapon_once()
     {
         using var game = new SongListGame();

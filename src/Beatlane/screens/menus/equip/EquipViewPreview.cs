@@ -12,7 +12,9 @@ public sealed class EquipViewPreview : IScreenPreview
 
     public bool Accepts(IReadOnlyList<string> words) => words.All(w => w == "rich" || int.TryParse(w, NumberStyles.Integer, CultureInfo.InvariantCulture, out _));
 
-    public void Open(IReadOnlyList<string> words)
+    public void Open(IReadOnlyList<string> words) => PreviewTiming.WhenRunWaits(() => OpenNow(words));
+
+    private static void OpenNow(IReadOnlyList<string> words)
     {
         if (words.Contains("rich"))
         {

@@ -12,7 +12,9 @@ public sealed class OreViewPreview : IScreenPreview
 
     public bool Accepts(IReadOnlyList<string> words) => words.Count <= 1 && words.All(w => w is "swing" or "mine");
 
-    public void Open(IReadOnlyList<string> words)
+    public void Open(IReadOnlyList<string> words) => PreviewTiming.WhenRunWaits(() => OpenNow(words));
+
+    private static void OpenNow(IReadOnlyList<string> words)
     {
         OreViewCtrl.IsMainView = true;
         OreViewCtrl.Instance.OpenFrom();
@@ -24,7 +26,7 @@ public sealed class OreViewPreview : IScreenPreview
         var hits = words[0] == "swing" ? 1 : 6;
         for (var i = 0; i < hits; i++)
         {
-            Motions.Timer(1.2f + (i * 0.9f), () => OreViewCtrl.Instance.Screen?.Tap());
+            Motions.Timer(0.8f + (i * 1.3f), () => OreViewCtrl.Instance.Screen?.Tap());
         }
     }
 }
