@@ -161,7 +161,6 @@ public sealed class RewardedAdTests
     [InlineData(ADRewardType.Gift, false)]
     [InlineData(ADRewardType.ChestKey, false)]
     [InlineData(ADRewardType.ContinueGame, false)]
-    [InlineData(ADRewardType.GetEquip, true)]
     [InlineData(ADRewardType.AddBlood, true)]
     public void A_reward_without_effects_of_its_own_runs_only_the_common_steps(ADRewardType purpose, bool warns)
     {

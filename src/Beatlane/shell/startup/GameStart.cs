@@ -106,6 +106,7 @@ public static class GameStart
     public static void InitScript()
     {
         PlayScreens.Install();
+        EquipScreens.Install();
         InitPlayerLogic();
         EnsureGameLogic();
     }
