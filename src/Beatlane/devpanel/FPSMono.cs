@@ -115,6 +115,9 @@ public sealed class FPSMono : Script, ILayoutComponent
         label = text.AddComponent<Text>();
         label.fontSize = 40;
         label.color = new Color(1f, 0f, 0f, 1f);
+
+        // A dark edge keeps the red legible over the bright top bar.
+        label.outlineColor = new Color(0.17f, 0.09f, 0.31f, 1f);
         label.alignment = TextAnchor.UpperLeft;
         label.raycastTarget = false;
         shownRate = Rounded(m_FPS);

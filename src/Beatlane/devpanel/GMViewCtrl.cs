@@ -72,7 +72,11 @@ public sealed class GMViewCtrl : ViewCtrl<GMViewCtrl>
                 break;
             case GMMes.ThreeStar:
                 GameRunData.Instance.nowstarCount = 3;
-                JumpToGold();
+                if (JumpToGold())
+                {
+                    RunPeers.Screens.SetStar(3);
+                }
+
                 break;
             case GMMes.OpenSpeed:
                 Time.timeScale = FastScale;

@@ -147,6 +147,19 @@ public sealed class DevPanelTests
     }
 
     [Fact]
+    public void The_camera_follows_the_weapon_through_the_gold_run()
+    {
+        using var game = new DevPanelGame();
+        game.Results.Play(ResultsGame.SongId, 2);
+        Assert.True(GMViewCtrl.JumpToGold());
+        var bullet = PlayerLogic.Instance.bullet!;
+        bullet.Pos = bullet.Pos with { X = SceneConst.leftPosX };
+        game.Host.StepSeconds(2);
+        Assert.Equal(GameState.GoldRun, ResultsGame.State);
+        Assert.Equal(SceneConst.leftPosX, CameraLogic.CameraParent!.position.X, 1);
+    }
+
+    [Fact]
     public void A_gold_run_sent_to_the_background_carries_on_after_continue()
     {
         using var game = new DevPanelGame();
