@@ -21,8 +21,3 @@ public sealed class ProbeRecordCtrl : DataCtrl<ProbeRecordCtrl>
         dataChange = true;
     }
 }
-
-public sealed class ProbeRecord : IData
-{
-    public int count;
-}
