@@ -58,6 +58,20 @@ public sealed class GameTestHost : IDisposable
         host.StepFrames(1);
     }
 
+    /// <summary>
+    /// Ends the game as a closed process would (nothing kept in memory) and starts it again on the same data folder,
+    /// so the new start reads only what is on disk.
+    /// </summary>
+    public void Restart()
+    {
+        host?.Dispose();
+        host = null;
+        ReleaseMusic();
+        GameReset.ResetAll();
+        Application.PersistentDataPath = DataDir;
+        Boot();
+    }
+
     public void StepFrames(int frames) => Host.StepFrames(frames);
 
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);

@@ -8,4 +8,7 @@ public sealed class AppSetData : IData
 
     /// <summary>1: vibration on; anything else: off.</summary>
     public int Vibration;
+
+    /// <summary>1: the developer panel's swipe opens it (as "--dev" does); anything else: it stays hidden.</summary>
+    public int Developer;
 }

@@ -21,6 +21,9 @@ public sealed class AppSetDataCtrl : DataCtrl<AppSetDataCtrl>
 
     public bool canSound => Record.Sound == 0;
 
+    /// <summary>Whether the settings file switches the developer panel on ("Developer": 1).</summary>
+    public bool IsDeveloper => Record.Developer == 1;
+
     private AppSetData Record => (AppSetData)data;
 
     /// <summary>Stores the values that differ, then writes if anything is unsaved. <paramref name="Log"/> has no effect.</summary>

@@ -7,6 +7,7 @@ namespace Beatlane;
 public static class DataCtrl
 {
     private static readonly Dictionary<Type, IDataCtrl> Live = [];
+    private static readonly Dictionary<Type, Action> Retire = [];
     private static bool hooked;
 
     /// <summary>The live controllers in the order they were first created.</summary>
@@ -21,7 +22,24 @@ public static class DataCtrl
         }
     }
 
-    internal static void Register(IDataCtrl ctrl)
+    /// <summary>
+    /// Drops every live controller with its record, unsaved changes included, so that the next use of each builds a
+    /// fresh controller that reads its file again (the data wipe, once the files are gone). Returns how many were dropped.
+    /// </summary>
+    public static int DropAll()
+    {
+        var dropped = Live.Count;
+        foreach (var retire in Retire.Values.ToArray())
+        {
+            retire();
+        }
+
+        Live.Clear();
+        Retire.Clear();
+        return dropped;
+    }
+
+    internal static void Register(IDataCtrl ctrl, Action retire)
     {
         if (Live.Count == 0)
         {
@@ -29,6 +47,7 @@ public static class DataCtrl
         }
 
         Live[ctrl.GetType()] = ctrl;
+        Retire[ctrl.GetType()] = retire;
         if (!hooked)
         {
             hooked = true;
@@ -48,6 +67,7 @@ public static class DataCtrl
     private static void Forget()
     {
         Live.Clear();
+        Retire.Clear();
         if (hooked)
         {
             hooked = false;

@@ -16,7 +16,7 @@ public abstract class DataCtrl<T> : Singleton<T>, IDataCtrl
     protected DataCtrl()
     {
         nowPath = path;
-        DataCtrl.Register(this);
+        DataCtrl.Register(this, Retire);
         InitData();
     }
 
@@ -35,6 +35,15 @@ public abstract class DataCtrl<T> : Singleton<T>, IDataCtrl
         if (JsonDataTool.WriteJson(nowPath, data))
         {
             dataChange = false;
+        }
+    }
+
+    /// <summary>Empties the instance slot if it still holds this controller: the next use builds and loads a fresh one.</summary>
+    private void Retire()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
         }
     }
 

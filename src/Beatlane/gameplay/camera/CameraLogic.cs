@@ -36,7 +36,9 @@ public sealed class CameraLogic : Singleton<CameraLogic>
     public void TimeUpdate(int t1, float t2)
     {
         _ = t1;
-        if (GameLogic.Instance.State != GameState.BlockRun || !PlayerLogic.HasInstance || PlayerLogic.Instance.bullet is not { CanUse: true } bullet)
+
+        // The gold run is steered too, so the camera keeps the weapon in view there as well.
+        if (GameLogic.Instance.State is not (GameState.BlockRun or GameState.GoldRun) || !PlayerLogic.HasInstance || PlayerLogic.Instance.bullet is not { CanUse: true } bullet)
         {
             return;
         }

@@ -138,6 +138,24 @@ public sealed class GoldLogic : Singleton<GoldLogic>
                 PlayerLogic.Instance.CheckGoldBullet(g);
             }
         }
+
+        if (allreadyCreate >= goldCount && Golds.Count == 0)
+        {
+            EndRun();
+        }
+    }
+
+    /// <summary>
+    /// The last coin is gone: the run ends as a finish does, with the confetti and the win screen, which settles the
+    /// run's stars and the coins picked up.
+    /// </summary>
+    private static void EndRun()
+    {
+        var logic = GameLogic.Instance;
+        logic.State = GameState.Wind;
+        Log.Info("Gold run: ended, " + GameRunData.Instance.hitGoldCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins picked up");
+        RunPeers.Player.PlayAnimation(5);
+        logic.RewardEnd();
     }
 
     private void Place(float z)

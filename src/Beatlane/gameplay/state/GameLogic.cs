@@ -164,6 +164,10 @@ public sealed class GameLogic : GameLogicMess<GameLogic>
                 Screens.CloseRunScreen();
                 Screens.OpenWinScreen();
                 break;
+            case GameState.GoldRun:
+                // The gold run has no music to resume (it faded as the run began): its coins move on.
+                State = GameState.GoldRun;
+                break;
         }
     }
 

@@ -19,6 +19,9 @@ public interface IGameOption
     /// <summary>Takes the value; a problem with it is reported by throwing <see cref="ArgumentException"/>.</summary>
     void Apply(string value);
 
+    /// <summary>Whether the option takes a value; a switch without one ("--NAME" alone) reaches <see cref="Apply"/> with "".</summary>
+    bool TakesValue => true;
+
     /// <summary>Whether a number may follow the value (then the value and the number reach <see cref="Apply"/> separated by a space).</summary>
     bool TakesOptionalNumber => false;
 }
