@@ -166,6 +166,12 @@ public static class CommandLineParser
                     options.LogFile = log;
                     break;
                 default:
+                    if (arg.StartsWith("--", StringComparison.Ordinal) && GameOptions.Find(arg[2..]) is { TakesNoValue: true } flag)
+                    {
+                        options.ExtraOptions.Add((flag.Name, string.Empty));
+                        break;
+                    }
+
                     if (arg.StartsWith("--", StringComparison.Ordinal) && GameOptions.Find(arg[2..]) is { } extra)
                     {
                         if (!TakeValue(args, ref i, arg, out var value, ref error))

@@ -21,4 +21,7 @@ public interface IGameOption
 
     /// <summary>Whether a number may follow the value (then the value and the number reach <see cref="Apply"/> separated by a space).</summary>
     bool TakesOptionalNumber => false;
+
+    /// <summary>Whether the option is a switch that takes no value ("--NAME" alone; <see cref="Apply"/> gets an empty text).</summary>
+    bool TakesNoValue => false;
 }

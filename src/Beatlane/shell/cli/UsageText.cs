@@ -27,7 +27,7 @@ public static class UsageText
         Line(output, "--help", "show this help");
         foreach (var o in GameOptions.All())
         {
-            Line(output, "--" + o.Name + " " + o.Usage, o.Description);
+            Line(output, "--" + o.Name + (o.Usage.Length > 0 ? " " + o.Usage : string.Empty), o.Description);
         }
 
         var commands = GameCommands.All();
