@@ -136,7 +136,8 @@ public sealed class SettingViewCtrl : ViewCtrl<SettingViewCtrl>
     /// <summary>Every text of the screen in the current language.</summary>
     public override void SetLanguage()
     {
-        var entry = LanguageListMgr.Instance.GetData().FirstOrDefault(e => e.m_enum == LanguageViewCtrl.LastEnum);
+        var shown = LanguageMgr.ListEntryOf(LanguageMgr.m_Country);
+        var entry = LanguageListMgr.Instance.GetData().FirstOrDefault(e => e.m_enum == shown);
         Screen?.SetTexts(entry?.Country ?? LanguageMgr.m_Country.ToString());
     }
 
