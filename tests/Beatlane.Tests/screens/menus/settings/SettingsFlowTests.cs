@@ -100,7 +100,7 @@ public sealed class SettingsFlowTests : IDisposable
         using var game = new SettingsGame();
         game.OpenSettings();
         game.Click(Content + "vibration/Button");
-        game.Click(SettingsGame.Settings + "CloseBtn");
+        game.TapAt(200f, 130f);
 
         Assert.Equal((0, 1), game.StoredSwitches());
         Assert.DoesNotContain(UIView.SettingView, UIManager.Instance.OpenScreens());
@@ -109,6 +109,7 @@ public sealed class SettingsFlowTests : IDisposable
         Assert.True(game.Host.HasLog("would open the main menu"));
 
         // Every later visit fills the screen from the store again.
+        FruitViewCtrl.Instance.CloseFrom();
         game.OpenSettings();
         Assert.True(SettingsGame.View.VibrationShownOn);
     }

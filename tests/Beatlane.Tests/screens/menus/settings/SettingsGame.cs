@@ -68,14 +68,26 @@ internal sealed class SettingsGame : IDisposable
     /// <summary>The settings, opened with the run screen's settings button, settled after the pop-up animation.</summary>
     public void OpenSettings()
     {
-        Host.Click(RunScreen + "SettingBtn");
+        Host.Tap(RunScreen + "SettingBtn");
         Host.StepSeconds(0.3);
         Assert.Contains(UIView.SettingView, UIManager.Instance.OpenScreens());
     }
 
+    /// <summary>Taps the widget at <paramref name="path"/> through the pointer, as a player does, and lets the screens settle.</summary>
     public void Click(string path)
     {
-        Host.Click(path);
+        Host.Tap(path);
+        Host.StepSeconds(0.3);
+    }
+
+    /// <summary>A tap at <paramref name="x"/>, <paramref name="y"/> reference pixels from the top-left of the screen.</summary>
+    public void TapAt(float x, float y)
+    {
+        var size = CanvasMetrics.ScreenSize;
+        Host.Backend.Manual.PointerPosition = new System.Numerics.Vector2(x * size.X / 720f, size.Y - (y * size.Y / 1560f));
+        Host.Backend.Manual.PointerHeld = true;
+        Host.StepFrames(1);
+        Host.Backend.Manual.PointerHeld = false;
         Host.StepSeconds(0.3);
     }
 
