@@ -26,6 +26,9 @@ public sealed class GameTestHost : IDisposable
         Directory.CreateDirectory(DataDir);
         Application.PersistentDataPath = DataDir;
         Log.AddSink(OnLog);
+
+        // Addresses the game opens are logged and recorded; tests never start a browser.
+        UrlOpener.BrowserEnabled = false;
         if (boot)
         {
             Boot();

@@ -31,6 +31,9 @@ public sealed class StaticStateTests
 
         // The process-exit hook is added once per process; it stops whichever server is current at exit.
         ["SongServer.exitHooked"] = "once per process",
+
+        // "--no-browser" holds for the whole process, as the command line does; every test host switches it off.
+        ["UrlOpener.BrowserEnabled"] = "command-line switch of the process",
     };
 
     [Fact]

@@ -91,6 +91,12 @@ public sealed class CommonAtlasPainter : IAtlasPainter
             IconSprite.Make("icon_heart", Icon, (c, b) => TreasureIcons.Heart(c, b)),
             IconSprite.Make("icon_heart_empty", Icon, (c, b) => TreasureIcons.Heart(c, b, false)),
             IconSprite.Make("icon_chest", Icon, TreasureIcons.Chest),
+            IconSprite.Make("icon_globe", Icon, SettingIcons.Globe),
+            IconSprite.Make("icon_shield", Icon, SettingIcons.Shield),
+            IconSprite.Make("icon_document", Icon, SettingIcons.Document),
+            IconSprite.Make("icon_gauge", Icon, SettingIcons.Gauge),
+            IconSprite.Make("icon_chevron", Icon, SettingIcons.Chevron),
+            IconSprite.Make("icon_chevron_down", Icon, SettingIcons.ChevronDown),
         };
         return sprites;
     }

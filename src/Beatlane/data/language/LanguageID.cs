@@ -155,4 +155,14 @@ public enum LanguageID
     achieve_ss3,
     achieve_ss5,
     achieve_ss10,
+
+    // The settings and sensitivity texts sit in a block of their own.
+    setting_settings = 401,
+    setting_privacy,
+    setting_terms,
+    setting_rate,
+    setting_version,
+    sensitivity_slow,
+    sensitivity_fast,
+    sensitivity_try,
 }

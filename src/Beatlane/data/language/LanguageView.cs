@@ -19,6 +19,9 @@ public sealed class LanguageView : ListView
 
     public Text? title;
 
+    /// <summary>The badge at the bottom of the list that says it goes on below.</summary>
+    public GameObject? more;
+
     public List<LanguageItem> languages = [];
 
     public override UIView _UIType => UIView.LanguageView;
@@ -35,7 +38,34 @@ public sealed class LanguageView : ListView
         closeBtn = ui.Find("title/Close")?.GetComponent<Button>();
         closeBtn?.onClick.AddListener(() => MessageSend.Send((ushort)LanguageMes.Close));
         title = ui.Find("title/Text")?.GetComponent<Text>();
+        more = ui.Find("title/More")?.gameObject;
+        scrollRect?.onValueChanged.AddListener(_ => UpdateMore());
     }
+
+    /// <summary>How far the content can scroll: its height beyond the viewport's, never below 0.</summary>
+    public float ScrollRange => content is null || scrollRect?.viewport is not { } viewport
+        ? 0f
+        : Math.Max(0f, content.rect.height - viewport.rect.height);
+
+    /// <summary>Scrolls so the entry of language <paramref name="m_enum"/> stands in the middle of the view, as far as the list allows.</summary>
+    public void ScrollTo(int m_enum)
+    {
+        if (content is null || scrollRect?.viewport is not { } viewport || Find(m_enum) is not { } item)
+        {
+            return;
+        }
+
+        var itemCentre = -item.rectTrans.anchoredPosition.Y + (item.GetRectHeight() / 2f);
+        content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, ScrollOffset(itemCentre, viewport.rect.height, ScrollRange));
+        scrollRect.StopMovement();
+        UpdateMore();
+    }
+
+    /// <summary>The content offset that puts a point <paramref name="centreFromTop"/> below the content's top in the middle of a view of <paramref name="viewHeight"/>, within 0..<paramref name="range"/>.</summary>
+    public static float ScrollOffset(float centreFromTop, float viewHeight, float range) => Math.Clamp(centreFromTop - (viewHeight / 2f), 0f, range);
+
+    /// <summary>The badge shows while entries lie below the view.</summary>
+    public void UpdateMore() => more?.SetActive(content is not null && content.anchoredPosition.Y < ScrollRange - 1f);
 
     public void SetTitle(string text)
     {

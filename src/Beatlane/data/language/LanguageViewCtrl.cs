@@ -42,6 +42,7 @@ public sealed class LanguageViewCtrl : ViewCtrl<LanguageViewCtrl>
             item.SetCheck(item.m_enum == LastEnum);
         }
 
+        view.ScrollTo(LastEnum);
         view.PlayListAnmation();
     }
 
@@ -57,7 +58,7 @@ public sealed class LanguageViewCtrl : ViewCtrl<LanguageViewCtrl>
         Screen?.SetCheck(LastEnum, false);
         LanguageMgr.SetCountry((Country)enumID);
         LastEnum = enumID;
-        SettingViewStandIn.SetLanguage();
+        SettingViewCtrl.LanguageChanged();
         SetLanguage();
     }
 
@@ -68,5 +69,6 @@ public sealed class LanguageViewCtrl : ViewCtrl<LanguageViewCtrl>
     {
         Screen?.SetScrolling(false);
         base.DisposeFrom();
+        SettingViewCtrl.LanguageListClosed();
     }
 }

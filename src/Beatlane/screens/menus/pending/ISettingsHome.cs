@@ -1,0 +1,15 @@
+namespace Beatlane;
+
+/// <summary>
+/// What the settings screen asks of the main menu (MainViewCtrl): its tab follows the settings while they are open,
+/// and closing the settings brings the main menu back with the Music tab (MainViewCtrl.SettingBack). The main menu
+/// installs itself in <see cref="SettingViewCtrl.Home"/>; until then <see cref="UnwiredSettingsHome"/> stands in.
+/// </summary>
+public interface ISettingsHome
+{
+    /// <summary>The settings screen is showing: the main menu's tab is Setting (MainViewCtrl.SetMianSwitch(MainSwitch.Setting)).</summary>
+    void SettingShown();
+
+    /// <summary>The settings screen was closed: open the main menu and call its SettingBack().</summary>
+    void SettingBack();
+}
