@@ -7,6 +7,7 @@
 #                    fonts-noto-ui-core (Arabic, Persian, Thai)
 #   tests only:      xvfb xauth (virtual display), pulseaudio (a null sound sink for the real-device test),
 #                    nginx libnginx-mod-http-js njs (song delivery through nginx, deploy/nginx)
+#                    tzdata (time zones for the tests of day boundaries east of UTC)
 
 ensure_packages() {
     local missing=()
@@ -34,4 +35,4 @@ require_dotnet() {
 }
 
 GAME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2 lame fonts-dejavu-core fonts-droid-fallback fonts-nanum fonts-noto-ui-core)
-TEST_PACKAGES=(xvfb xauth pulseaudio nginx libnginx-mod-http-js njs)
+TEST_PACKAGES=(xvfb xauth pulseaudio nginx libnginx-mod-http-js njs tzdata)

@@ -14,15 +14,15 @@ public sealed class UrlPath : Singleton<UrlPath>
     /// <summary>How long the time service may take.</summary>
     public const int ServerTimeTimeoutMS = 30_000;
 
-    private static TimeProvider clock = TimeTool.WallClock;
+    private static TimeProvider? clock;
 
-    static UrlPath() => EngineRuntime.RegisterReset(() => clock = TimeTool.WallClock);
+    static UrlPath() => EngineRuntime.RegisterReset(() => clock = null);
 
-    /// <summary>The device clock: its time and time zone make the first address (tests set their own).</summary>
+    /// <summary>The device clock: its time and time zone make the first address (the game's wall clock unless a test sets its own).</summary>
     public static TimeProvider Clock
     {
-        get => clock;
-        set => clock = value ?? TimeTool.WallClock;
+        get => clock ?? TimeTool.WallClock;
+        set => clock = value;
     }
 
     /// <summary>MD5 of the UTF-8 bytes of <paramref name="text"/> as 32 lower-case hexadecimal digits.</summary>

@@ -11,6 +11,7 @@ public static class AnalyticsService
     private static readonly AnalyticsEventFile Events = new();
     private static readonly AnalyticsUserProperties Properties = new();
     private static AnalyticsSettings settings = new();
+    private static TimeProvider? clock;
 
     static AnalyticsService() => EngineRuntime.RegisterReset(Reset);
 
@@ -18,6 +19,13 @@ public static class AnalyticsService
     {
         get => settings;
         set => settings = value ?? new AnalyticsSettings();
+    }
+
+    /// <summary>The wall clock that stamps events (the device's unless the game installs its own).</summary>
+    public static TimeProvider Clock
+    {
+        get => clock ?? TimeProvider.System;
+        set => clock = value;
     }
 
     /// <summary>The service's folder in the persistent-data folder.</summary>
@@ -79,7 +87,7 @@ public static class AnalyticsService
             }
         }
 
-        if (Events.Append(Folder, name, parameters, DateTimeOffset.UtcNow))
+        if (Events.Append(Folder, name, parameters, Clock.GetUtcNow()))
         {
             EventsWritten++;
         }
@@ -88,6 +96,7 @@ public static class AnalyticsService
     private static void Reset()
     {
         settings = new AnalyticsSettings();
+        clock = null;
         Properties.Clear();
         EventsWritten = 0;
     }
