@@ -32,7 +32,7 @@ public sealed class GameClockTests : IDisposable
     [InlineData("1w")]
     [InlineData("1.5d")]
     [InlineData("1d-2h")]
-    [InlineData("36526d")]
+    [InlineData("3651d")]
     [InlineData("9999999999999d")]
     public void A_text_that_is_not_a_span_is_refused(string text) =>
         Assert.Throws<ArgumentException>(() => ClockSpan.Parse(text));

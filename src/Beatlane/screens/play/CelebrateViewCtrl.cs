@@ -328,7 +328,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
             PayBonus();
         }
 
-        GradeDataStandIn.OldPlayNewDay();
+        GradeDataCtrl.Instance.OldPlayNewDay();
         user.AddStarCount();
         AchievementDataCtrl.Instance.RefreshStarCount();
     }
@@ -387,9 +387,10 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     private void Close()
     {
         AudioMgr.Instance.BtnSoun();
-        var rated = GradeDataStandIn.HasGrade();
-        var newDay = GradeDataStandIn.OldPlayNewDay();
-        var prompts = GradeDataStandIn.GetGradeCount();
+        var grade = GradeDataCtrl.Instance;
+        var rated = grade.HasGrade();
+        var newDay = grade.OldPlayNewDay();
+        var prompts = grade.GetGradeCount();
         GoogleAdsMgr.Instance?.HideBanner();
         CloseFrom();
         RunPeers.Screens.CloseRunScreen();
@@ -399,7 +400,8 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         if (!rated && GradeStar == 2 && prompts <= 1 && !newDay)
         {
             GradeStar = 0;
-            GradeDataStandIn.OpenGradePrompt();
+            grade.AddGradeCount();
+            GradeViewCtrl.Instance.OpenFrom();
         }
     }
 

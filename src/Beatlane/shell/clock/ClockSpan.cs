@@ -4,12 +4,12 @@ namespace Beatlane;
 
 /// <summary>
 /// Reads a clock offset such as "1d", "30h", "-2h", "90m", "45s" or "1d6h": an optional sign, then one or more
-/// whole numbers each followed by a unit (d days, h hours, m minutes, s seconds). At most 100 years either way.
+/// whole numbers each followed by a unit (d days, h hours, m minutes, s seconds). At most ten years either way, so Unix times stay within the record files' whole seconds.
 /// </summary>
 public static class ClockSpan
 {
     /// <summary>The largest offset taken, either way.</summary>
-    public static readonly TimeSpan Limit = TimeSpan.FromDays(36525);
+    public static readonly TimeSpan Limit = TimeSpan.FromDays(3650);
 
     /// <summary>The span of <paramref name="text"/>; a text that is not a span throws <see cref="ArgumentException"/>.</summary>
     public static TimeSpan Parse(string text)
@@ -48,7 +48,7 @@ public static class ClockSpan
             i++;
             if (seconds > (decimal)Limit.TotalSeconds)
             {
-                throw new ArgumentException("clock offset \"" + text + "\" is more than 100 years");
+                throw new ArgumentException("clock offset \"" + text + "\" is more than ten years");
             }
         }
 
