@@ -32,8 +32,10 @@ public static class DataWipe
         Log.Info("Developer panel: clearing all saved data");
         AppSetDataCtrl.Instance.ClearData();
         EquipDataMgr.Instance.ClearData();
+        GradeDataCtrl.Instance.ClearData();
         LogEventDataCtrl.Instance.ClearData();
         SceneDataCtrl.Instance.ClearData();
+        SingInDataCtrl.Instance.ClearData();
         UserDataCtrl.Instance.ClearData();
         AccountSongDataCtrl.Instance.ClearData();
 
