@@ -9,9 +9,6 @@ public sealed class ClockOffsetOption : IGameOption
 
     public string Description => "run the game's wall clock ahead (1d, 30h) or behind (-2h) the device's: sign-in, achievements, rating prompt, analytics days";
 
-    public void Apply(string value)
-    {
-        GameClock.Offset = ClockSpan.Parse(value);
-        Log.Info("Clock: the game's clock runs " + ClockSpan.Format(GameClock.Offset) + " from the device's, now " + GameClock.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", System.Globalization.CultureInfo.InvariantCulture));
-    }
+    /// <summary>Takes the span; the summary's "clock" reports the clock it gives.</summary>
+    public void Apply(string value) => GameClock.Offset = ClockSpan.Parse(value);
 }
