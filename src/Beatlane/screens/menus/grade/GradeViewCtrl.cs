@@ -16,7 +16,7 @@ public sealed class GradeViewCtrl : ViewCtrl<GradeViewCtrl>
     public bool IsOpen => View is { IsOpen: true };
 
     /// <summary>The application's store page.</summary>
-    public static string StoreUrl => "market://details?id=" + Application.Identifier;
+    public static string StoreUrl => UrlOpener.StoreUrl;
 
     private GradeView? Screen => View as GradeView;
 
@@ -61,15 +61,9 @@ public sealed class GradeViewCtrl : ViewCtrl<GradeViewCtrl>
     private void GoToEvaluate()
     {
         AudioMgr.Instance.BtnSoun();
-        try
-        {
-            UrlOpener.Open(StoreUrl);
-        }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
-        {
-            Log.Error("Rating: the store page could not be opened: " + e.Message);
-        }
 
+        // The opener logs the address and any failure of the system to open it.
+        UrlOpener.Open(StoreUrl);
         var record = GradeDataCtrl.Instance;
         record.Grade();
         record.WriteData();
