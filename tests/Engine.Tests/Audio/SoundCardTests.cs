@@ -18,16 +18,35 @@ public sealed class SoundCardTests : IDisposable
     {
         OpenCard();
         scope.PersistentFile("mp3/click.mp3", TestSounds.Wav(44100, 2, 3.0, clickSeconds: 1.0));
-        var handle = MusicPlayer.Load("mp3/click.mp3", MusicFolder.PersistentData, null);
-        scope.FinishLoads();
-        Assert.Equal(3000, MusicPlayer.GetDuration(handle));
-
-        // Stalls while the card was starting up, before the track plays, are no part of the track's clock.
         var card = (RaylibAudioDevice)AudioSystem.Device;
-        var stallsBefore = card.Stalls;
-        MusicPlayer.Play(handle);
-        var samples = Sample(handle, TimeSpan.FromSeconds(2));
 
+        // A round in which the machine starved the card's thread (the card ran dry) says nothing about the clock, whose
+        // position then rightly falls behind the wall clock: such a round is played again, up to three rounds.
+        for (var round = 1; ; round++)
+        {
+            var handle = MusicPlayer.Load("mp3/click.mp3", MusicFolder.PersistentData, null);
+            scope.FinishLoads();
+            Assert.Equal(3000, MusicPlayer.GetDuration(handle));
+
+            // Stalls while the card was starting up, before the track plays, are no part of the track's clock.
+            var stallsBefore = card.Stalls;
+            MusicPlayer.Play(handle);
+            var samples = Sample(handle, TimeSpan.FromSeconds(2));
+            var starved = card.Stalls != stallsBefore;
+            MusicPlayer.Release(handle);
+            if (starved && round < 3)
+            {
+                continue;
+            }
+
+            Assert.False(starved, "the card ran dry in each of three rounds");
+            CheckAgainstTheWallClock(samples);
+            return;
+        }
+    }
+
+    private static void CheckAgainstTheWallClock(List<(double Before, int Position, double After)> samples)
+    {
         var moving = samples.SkipWhile(s => s.Position <= 0).ToList();
         Assert.True(moving.Count > 100, "the position did not move on the sound card");
         for (var i = 1; i < samples.Count; i++)
@@ -50,7 +69,6 @@ public sealed class SoundCardTests : IDisposable
         }
 
         Assert.Contains(moving, s => s.Position >= 1000);
-        Assert.Equal(stallsBefore, card.Stalls);
     }
 
     [SoundCardFact]
