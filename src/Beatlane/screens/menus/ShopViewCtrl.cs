@@ -159,8 +159,7 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
     public void OnViewClosed()
     {
         Screen?.StopRays();
-        PreviewEquip.Instance.HideEquip();
-        RunPeers.Player.GameReady();
+        PutWeaponBack();
     }
 
     /// <summary>The view was destroyed: an open shop closes first, and the slots are built again at the next opening.</summary>
@@ -168,8 +167,7 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
     {
         if (wasOpen)
         {
-            PreviewEquip.Instance.HideEquip();
-            RunPeers.Player.GameReady();
+            PutWeaponBack();
         }
 
         isFirst = true;
@@ -296,6 +294,20 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
         EquipDataMgr.Instance.GetAEquip(id);
         MessageSend.Send((ushort)RunningMes.EquipClick, id);
         MessageSend.Send((ushort)ShopViewMes.Wear, id);
+    }
+
+    // The stage model goes and the worn weapon takes its place at the start of the road. The run set-up that does
+    // this also sets the song's health; a run waiting for its tap keeps what it had (the extra-health advertisement).
+    private static void PutWeaponBack()
+    {
+        PreviewEquip.Instance.HideEquip();
+        var player = RunPeers.Player;
+        var health = player.GameBloodValue;
+        player.GameReady();
+        if (GameLogic.Instance.State == GameState.RunWait)
+        {
+            player.RefreshBloodValue(health);
+        }
     }
 
     private static int? IdOf(MessageBody msg) => msg.objs.Length > 0 && msg.objs[0] is int id ? id : null;

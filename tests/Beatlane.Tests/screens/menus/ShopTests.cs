@@ -107,6 +107,20 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_shop_before_the_first_tap_keeps_the_extra_health_the_run_was_given()
+    {
+        AdRewardDispatch.Instance.Apply(ADRewardType.AddBlood, GameRunViewCtrl.AdvertHealthRequest);
+        Assert.Equal(GameRunViewCtrl.AdvertHealth, GameRunData.Instance.health);
+
+        game.OpenFromRunScreen();
+        game.Click(ShopGame.Shop + "SongList/CloseBtn");
+
+        Assert.Equal(GameRunViewCtrl.AdvertHealth, GameRunData.Instance.health);
+        Assert.Equal(GameRunViewCtrl.AdvertHealth, PlayerLogic.Instance.GameBloodValue);
+        ShopGame.AssertOnTheRoad(2, "comet");
+    }
+
+    [Fact]
     public void A_weapon_that_is_not_owned_is_not_worn()
     {
         game.OpenFromRunScreen();
