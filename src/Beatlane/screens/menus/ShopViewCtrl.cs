@@ -188,7 +188,12 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
             return;
         }
 
-        ShowOnStage(view, id);
+        // A closed shop keeps its slots up to date but leaves the model where it is (the road's weapon, say).
+        if (view.IsOpen)
+        {
+            ShowOnStage(view, id);
+        }
+
         foreach (var slot in view.itemArr)
         {
             slot.SetSelected(slot.index == id);

@@ -121,6 +121,29 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_weapon_unlocked_from_the_wearables_list_while_the_shop_is_closed_goes_on_the_road_not_on_the_stage()
+    {
+        game.OpenFromRunScreen();
+        game.Click(ShopGame.Shop + "SongList/CloseBtn");
+        var list = GameRunViewCtrl.Instance.Screen!;
+        var missile = list.FindWearItem(4)!;
+        missile.SetState(GameWearItem.ByAdvert);
+
+        game.Click(ShopGame.RunScreen + "WearBtn");
+        game.Host.StepSeconds(0.2);
+        game.Click(ShopGame.RunScreen + "WearList/Viewport/Content/" + missile.wearObj.name);
+        Assert.Equal(ADRewardType.GetEquip, GoogleAdsMgr.Instance!.aDRewardType);
+        Assert.Equal(4, GoogleAdsMgr.Instance.idOrCount);
+        game.Game.RunUntil(() => GoogleAdsMgr.Instance.aDRewardType == ADRewardType.None, 30);
+
+        Assert.Equal(4, ShopGame.Worn);
+        Assert.True(missile.IsWorn);
+        Assert.False(ShopGame.Ctrl.IsOpen);
+        ShopGame.AssertOnTheRoad(4, "missile");
+        Assert.Equal("using", ShopGame.Slot(4).CardSprite);
+    }
+
+    [Fact]
     public void A_weapon_that_is_not_owned_is_not_worn()
     {
         game.OpenFromRunScreen();
