@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Beatlane.Gameplay;
 
 namespace Beatlane;
@@ -34,6 +35,9 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
 
     /// <summary>The tab whose picture is white.</summary>
     public int tab;
+
+    // Where this shop last put a model; null while it shows none.
+    private Vector3? shownAt;
 
     public override UIView _UIType => UIView.ShopView;
 
@@ -303,9 +307,18 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
 
     // The stage model goes and the worn weapon takes its place at the start of the road. The run set-up that does
     // this also sets the song's health; a run waiting for its tap keeps what it had (the extra-health advertisement).
-    private static void PutWeaponBack()
+    // When another screen has shown a model since (the weapon list), the model is that screen's to put away.
+    private void PutWeaponBack()
     {
-        PreviewEquip.Instance.HideEquip();
+        var preview = PreviewEquip.Instance;
+        var ours = shownAt is { } at && preview.lastPos == at;
+        shownAt = null;
+        if (!ours)
+        {
+            return;
+        }
+
+        preview.HideEquip();
         var player = RunPeers.Player;
         var health = player.GameBloodValue;
         player.GameReady();
@@ -322,11 +335,13 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
 
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
 
-    private static void ShowOnStage(ShopView view, int id)
+    private void ShowOnStage(ShopView view, int id)
     {
         if (IsWeapon(id))
         {
-            PreviewEquip.Instance.ShowEquip(id, view.stageTransPos);
+            var at = view.stageTransPos;
+            PreviewEquip.Instance.ShowEquip(id, at);
+            shownAt = at;
         }
     }
 

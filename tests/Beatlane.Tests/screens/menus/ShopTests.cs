@@ -144,6 +144,20 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_model_another_screen_showed_meanwhile_stays_when_the_shop_closes()
+    {
+        game.OpenFromRunScreen();
+        var elsewhere = new System.Numerics.Vector3(1f, 2f, 3f);
+        PreviewEquip.Instance.ShowEquip(4, elsewhere);
+
+        UIManager.Instance.Close(UIView.ShopView);
+
+        Assert.Equal(4, ShopGame.Stage!.EquipID);
+        Assert.Equal(elsewhere, ShopGame.Stage.GameObj.transform.position);
+        Assert.Equal(AppLayers.Effect2D, ShopGame.Stage.GameObj.layer);
+    }
+
+    [Fact]
     public void A_weapon_that_is_not_owned_is_not_worn()
     {
         game.OpenFromRunScreen();
