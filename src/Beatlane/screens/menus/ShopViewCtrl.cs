@@ -36,8 +36,16 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
     /// <summary>The tab whose picture is white.</summary>
     public int tab;
 
+    /// <summary>Seconds between two looks at whether the screens opened over the shop have closed.</summary>
+    public const float CoverPollSeconds = 0.1f;
+
     // Where this shop last put a model; null while it shows none.
     private Vector3? shownAt;
+
+    // Screens opened over the open shop and not closed yet: the model, drawn over every screen, hides meanwhile.
+    private readonly List<UIView> above = [];
+
+    public ShopViewCtrl() => UIManager.Opened += OnScreenOpened;
 
     public override UIView _UIType => UIView.ShopView;
 
@@ -87,6 +95,15 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
     public override void OpenFrom() => UIManager.Instance.Open(_UIType);
 
     public override void CloseFrom() => UIManager.Instance.Close(_UIType);
+
+    public override void DisposeFrom()
+    {
+        UIManager.Opened -= OnScreenOpened;
+        base.DisposeFrom();
+    }
+
+    /// <summary>Whether the stage model is hidden because a screen was opened over the shop.</summary>
+    public bool IsCovered => above.Count > 0;
 
     public override void SetLanguage()
     {
@@ -163,12 +180,14 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
     public void OnViewClosed()
     {
         Screen?.StopRays();
+        above.Clear();
         PutWeaponBack();
     }
 
     /// <summary>The view was destroyed: an open shop closes first, and the slots are built again at the next opening.</summary>
     public void OnViewDisposed(bool wasOpen)
     {
+        above.Clear();
         if (wasOpen)
         {
             PutWeaponBack();
@@ -342,6 +361,56 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
             var at = view.stageTransPos;
             PreviewEquip.Instance.ShowEquip(id, at);
             shownAt = at;
+            if (IsCovered)
+            {
+                SetModelShown(false);
+            }
+        }
+    }
+
+    private void OnScreenOpened(UIView view)
+    {
+        // Full screens sit under the pop-ups and never cover the shop.
+        if (view == _UIType || !IsOpen || ScreenTable.Get(view)?.Root is not (UIRootKind.SecondUIRoot or UIRootKind.TripleUIRoot or UIRootKind.SecondCanvasTrans))
+        {
+            return;
+        }
+
+        if (!above.Contains(view))
+        {
+            above.Add(view);
+        }
+
+        SetModelShown(false);
+        if (above.Count == 1)
+        {
+            Motions.Timer(CoverPollSeconds, PollCover);
+        }
+    }
+
+    // The model comes back once every screen opened over the shop has closed.
+    private void PollCover()
+    {
+        above.RemoveAll(v => UIManager.Instance.GetView(v)?.IsOpen != true);
+        if (above.Count > 0)
+        {
+            Motions.Timer(CoverPollSeconds, PollCover);
+            return;
+        }
+
+        if (IsOpen)
+        {
+            SetModelShown(true);
+        }
+    }
+
+    // Only the over-the-screens camera draws the stage layer; on the default layer the model at the stage is seen by no camera.
+    private void SetModelShown(bool shown)
+    {
+        var preview = PreviewEquip.Instance;
+        if (shownAt is { } at && preview.lastPos == at && preview.NowEquip is { } model)
+        {
+            model.NeedChangeLayer(shown ? AppLayers.Effect2D : AppLayers.Default);
         }
     }
 

@@ -158,6 +158,33 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void The_stage_model_hides_while_a_screen_opened_over_the_shop_is_open()
+    {
+        game.OpenFromRunScreen();
+        Assert.Equal(AppLayers.Effect2D, ShopGame.Stage!.GameObj.layer);
+
+        UIManager.Instance.Open(UIView.TipsView);
+        game.Host.StepFrames(1);
+        Assert.True(ShopGame.Ctrl.IsCovered);
+        Assert.Equal(AppLayers.Default, ShopGame.Stage.GameObj.layer);
+
+        // Selecting meanwhile keeps the new model hidden too.
+        MessageSend.Send((ushort)ShopViewMes.Click, 3);
+        Assert.Equal(3, ShopGame.Stage!.EquipID);
+        Assert.Equal(AppLayers.Default, ShopGame.Stage.GameObj.layer);
+
+        UIManager.Instance.Close(UIView.TipsView);
+        game.Host.StepSeconds(0.3);
+        Assert.False(ShopGame.Ctrl.IsCovered);
+
+        // A full screen opened meanwhile sits under the pop-ups: it does not hide the model.
+        UIManager.Instance.Open(UIView.GameRunView);
+        Assert.False(ShopGame.Ctrl.IsCovered);
+        Assert.Equal(AppLayers.Effect2D, ShopGame.Stage.GameObj.layer);
+        Assert.Equal(ShopGame.View.stageTransPos, ShopGame.Stage.GameObj.transform.position);
+    }
+
+    [Fact]
     public void A_weapon_that_is_not_owned_is_not_worn()
     {
         game.OpenFromRunScreen();
