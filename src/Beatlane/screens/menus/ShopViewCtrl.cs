@@ -448,7 +448,7 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
     private void OpenWeaponList()
     {
         CloseFrom();
-        UIManager.Instance.Open(UIView.EquipView);
+        EquipViewCtrl.Instance.OpenFrom();
         if (UIManager.Instance.GetView(UIView.EquipView)?.IsOpen != true)
         {
             Log.Warning("Shop: the weapon list did not open; the shop stays");

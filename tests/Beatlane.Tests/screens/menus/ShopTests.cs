@@ -297,6 +297,31 @@ public sealed class ShopTests : IDisposable
         ShopGame.AssertOnTheRoad(2, "comet");
     }
 
+    [Fact]
+    public void The_weapon_tab_opens_the_weapon_list_with_the_worn_weapon_and_its_back_button_brings_the_shop_back()
+    {
+        game.OpenFromRunScreen();
+        game.Click(ShopGame.Shop + "SongList/Viewport/Content/2");
+
+        game.Click(ShopGame.Shop + "SongList/Tab/ClothTab");
+        game.Host.StepSeconds(0.5);
+
+        Assert.False(ShopGame.Ctrl.IsOpen);
+        var list = EquipViewCtrl.Instance.Screen!;
+        Assert.True(list.IsOpen);
+        Assert.Equal(EquipListMgr.Instance.GetData().Length, list.items.Count);
+        Assert.Equal(2, ShopGame.Stage!.EquipID);
+        Assert.Equal(AppLayers.Effect2D, ShopGame.Stage.GameObj.layer);
+
+        EquipViewCtrl.Instance.Back();
+        game.Host.StepSeconds(0.3);
+        Assert.True(ShopGame.Ctrl.IsOpen);
+        Assert.False(list.IsOpen);
+        Assert.Equal(2, ShopGame.Ctrl.selectEquipID);
+        Assert.Equal(ShopGame.View.stageTransPos, ShopGame.Stage!.GameObj.transform.position);
+        Assert.Equal(1f, ShopGame.View.roleTabImage!.color.a);
+    }
+
     [Theory]
     [InlineData(Country.English, "Shop", "Featured", "Weapons", "Equipped")]
     [InlineData(Country.Japanese, "ショップ", "おすすめ", "武器", "装備中")]
