@@ -165,4 +165,9 @@ public enum LanguageID
     sensitivity_slow,
     sensitivity_fast,
     sensitivity_try,
+
+    // The shop's texts.
+    shop_title = 601,
+    shop_featured,
+    shop_equipped,
 }

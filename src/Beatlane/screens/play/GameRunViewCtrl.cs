@@ -92,9 +92,6 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
 
     private static IRunPlayer Player => RunPeers.Player;
 
-    /// <summary>Asks the ads manager for the advertisement that unlocks weapon <paramref name="id"/>.</summary>
-    public static void AskForWeaponAdvert(int id) => GoogleAdsMgr.Instance?.UserChoseToWatchAd(ADRewardType.GetEquip, id);
-
     /// <summary>The extra-health button is offered only when the song's health is below what the advertisement gives.</summary>
     public static bool OffersExtraHealth(int songHealth) => songHealth < AdvertHealth;
 

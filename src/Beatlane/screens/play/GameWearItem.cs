@@ -117,7 +117,8 @@ public sealed class GameWearItem : ItemView
                 MessageSend.Send((ushort)RunningMes.EquipClick, index);
                 break;
             case ByAdvert:
-                GameRunViewCtrl.AskForWeaponAdvert(index);
+                // The shop asks for the weapon's advertisement (it checks the id).
+                MessageSend.Send((ushort)ShopViewMes.ADClick, index);
                 break;
         }
     }

@@ -27,6 +27,11 @@ public sealed class PlayAdsScreens : IAdsScreens
         dispatch.Register(ADRewardType.UnlockRole, id =>
         {
             EquipDataMgr.Instance.GetRoleEquip(id);
+            if (ShopViewCtrl.HasInstance)
+            {
+                ShopViewCtrl.Instance.RefreshState(id);
+            }
+
             if (GameRunViewCtrl.HasInstance)
             {
                 GameRunViewCtrl.Instance.RefreshEquip(id);

@@ -145,6 +145,7 @@ public static class GameStart
     {
         EnterMenuState();
         PrepareSongListScreen();
+        ShopViewCtrl.Install();
         if (IsTutorialPending() && AppSet.memorySize is MemorySize.LessThree or MemorySize.LessOne)
         {
             AppSetDataCtrl.Instance.SetSoundAndVibration(0, 1, false);
