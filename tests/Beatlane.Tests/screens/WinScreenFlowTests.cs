@@ -123,6 +123,42 @@ public sealed class WinScreenFlowTests
         Assert.Equal(GameState.Wind, ResultsGame.State);
     }
 
+    [Fact]
+    public void The_worn_weapon_stands_on_the_stage_filmed_by_the_player_camera_until_the_screen_closes()
+    {
+        using var game = new ResultsGame(ads => ads.FillRate = 0d);
+        ((EquipDatas)EquipDataMgr.Instance.data).showList.Clear();
+        var weapon = PreviewEquip.Instance.GetEquipByID(RoadWeapon.WornID());
+        var roadPosition = weapon.Trans.position;
+        Open(stars: 2, picked: 0);
+        game.Seconds(1.1);
+
+        var person = CommonComs.PersonCamera;
+        Assert.True(person.Sees(Engine.Layers.Weapon));
+        Assert.Same(weapon, Win.Stage.Shown);
+        Assert.Equal(Engine.Layers.Weapon, weapon.GameObj.layer);
+        var stage = (Win.View as CelebrateView)!.stage!;
+        var onScreen = person.WorldToScreenPoint(weapon.Trans.position);
+        var marker = Engine.UiSpace.WorldToScreen(stage.position);
+        Assert.InRange(onScreen.X - marker.X, -1f, 1f);
+        Assert.InRange(onScreen.Y - marker.Y, -1f, 1f);
+        Assert.InRange(onScreen.Z, 1f, 50f);
+
+        // A prompt over the screen hides the weapon; it shows again once the prompt has gone.
+        CoinsViewCtrl.Instance.OpenFrom();
+        game.Seconds(0.1);
+        Assert.False(person.Sees(Engine.Layers.Weapon));
+        CoinsViewCtrl.Instance.CloseFrom();
+        game.Seconds(0.5);
+        Assert.True(person.Sees(Engine.Layers.Weapon));
+
+        game.Click(Win.View, "CloseBtn");
+        Assert.False(person.Sees(Engine.Layers.Weapon));
+        Assert.Null(Win.Stage.Shown);
+        Assert.Equal(AppLayers.Player, weapon.GameObj.layer);
+        Assert.Equal(roadPosition, weapon.Trans.position);
+    }
+
     private static void Open(int stars, int picked)
     {
         var timeline = BlockLogic.Instance;

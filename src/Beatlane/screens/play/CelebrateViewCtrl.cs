@@ -36,6 +36,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     private bool settled;
     private bool leaving;
     private bool wheelShown;
+    private readonly WinStage weaponStage = new();
 
     public CelebrateViewCtrl() => TimeMgr.Instance?.AddEvent(TimeState.Share, _Update);
 
@@ -82,6 +83,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         var timeline = BlockLogic.Instance;
         var run = GameRunData.Instance;
         var tutorial = NoviceGuide.IsNoviceGuide;
+        WinStage.SetCameraDrawsWeapons(true);
         GameLogic.Instance.State = GameState.Account;
         var firstOpen = !settled;
         if (firstOpen)
@@ -133,9 +135,13 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
             CountThreeStarWin();
         }
 
+        weaponStage.Show(screen.stage);
         ShowWheel(run.hitGoldCount);
         FillAdvertSongs();
     }
+
+    /// <summary>The weapon on the stage, while the screen shows.</summary>
+    public WinStage Stage => weaponStage;
 
     public override void SetLanguage() => ViewText.Set(Screen?._ui, "NextBtn/Text", LanguageMgr.GetString(LanguageID.check_next));
 
@@ -175,6 +181,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         leaving = true;
         settled = false;
         Motions.Cancel(this);
+        weaponStage.Hide();
         base.CloseFrom();
         leaving = false;
     }
@@ -235,6 +242,11 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     /// <summary>The wheel's swing (scheduler share channel).</summary>
     public void _Update(int index, float elapsedMs)
     {
+        if (IsOpen && View is { } view)
+        {
+            weaponStage.KeepUncovered(view);
+        }
+
         if (!IsOpen || !wheelShown)
         {
             return;
