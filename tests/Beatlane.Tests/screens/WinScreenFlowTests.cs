@@ -159,6 +159,43 @@ public sealed class WinScreenFlowTests
         Assert.Equal(roadPosition, weapon.Trans.position);
     }
 
+    [Fact]
+    public void The_advert_strip_offers_every_locked_advert_song_with_its_table_position_and_reuses_its_items()
+    {
+        using var game = new ResultsGame(ads => ads.FillRate = 0d);
+        var rows = SongListMgr.Instance.GetData();
+        var expected = Enumerable.Range(0, rows.Length).Where(i => rows[i].isGet == 2 && !Profile.HasSong(rows[i].id)).ToList();
+        Assert.NotEmpty(expected);
+        Open(stars: 1, picked: 0);
+        var view = (CelebrateView)Win.View!;
+        Assert.False(view.songList!.activeSelf);
+        game.Seconds(0.2);
+
+        Assert.True(view.songList.activeSelf);
+        Assert.Equal(expected, view.stripItems.Select(i => i.ChildIndex));
+        Assert.Equal(expected.Select(i => rows[i].id), view.stripItems.Select(i => i.SongID));
+        Assert.All(view.stripItems, i => Assert.Equal(2, i.State));
+        Assert.Equal(expected.Count, view.songListContent!.childCount);
+
+        // A song unlocked meanwhile shows as owned on its item; the next opening leaves it out and keeps the other items.
+        var first = view.stripItems[0];
+        var second = view.stripItems.Count > 1 ? view.stripItems[1] : null;
+        UserDataCtrl.Instance.UnLockSong(first.SongID);
+        Win.RefreshSongState(first.ChildIndex, first.SongID);
+        Assert.Equal(0, first.State);
+        game.Seconds(1.1);
+        game.Click(Win.View, "CloseBtn");
+        game.Seconds(0.5);
+        Open(stars: 1, picked: 0);
+        game.Seconds(0.2);
+        Assert.Equal(expected.Skip(1), view.stripItems.Select(i => i.ChildIndex));
+        Assert.Equal(expected.Count - 1, view.songListContent.childCount);
+        if (second is not null)
+        {
+            Assert.Same(first, view.stripItems[0]);
+        }
+    }
+
     private static void Open(int stars, int picked)
     {
         var timeline = BlockLogic.Instance;

@@ -309,10 +309,13 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
     }
 
     /// <summary>Every locked advertisement song, in table order, each with its position in <c>inFacebook</c>.</summary>
-    public List<SongList> GetSongListArr()
+    public List<SongList> GetSongListArr() => GetSongListArr([]);
+
+    /// <summary>The rows not owned that an advertisement unlocks, into <paramref name="list"/> (cleared first).</summary>
+    public List<SongList> GetSongListArr(List<SongList> list)
     {
         RefreshSongGetState();
-        var list = new List<SongList>();
+        list.Clear();
         for (var i = 0; i < rows.Length; i++)
         {
             if (rows[i].isGet == 2 && !IsPlayable(rows[i]))

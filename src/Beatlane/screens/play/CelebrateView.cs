@@ -12,6 +12,24 @@ public sealed class CelebrateView : ViewBase
 {
     public const string ItemPath = "Prefabs/UI/SongUI/FruitItem";
 
+    /// <summary>Width of a song item on the strip, before its scale.</summary>
+    public const float StripItemWidth = 640f;
+
+    /// <summary>Scale of the song items on the strip.</summary>
+    public const float StripItemScale = 0.72f;
+
+    /// <summary>Gap between two song items on the strip.</summary>
+    public const float StripGap = 12f;
+
+    /// <summary>The strip hides while it is refilled and shows again this much later.</summary>
+    public const float StripShowDelay = 0.1f;
+
+    /// <summary>The song items of the advertisement strip, in the order of its content's children.</summary>
+    public readonly List<FruitItemView> stripItems = [];
+
+    private Action? showStrip;
+    private bool stripWanted;
+
     public Button? closeBtn;
     public Button? nextBtn;
     public Image? nextIcon;
@@ -223,8 +241,96 @@ public sealed class CelebrateView : ViewBase
         }
     }
 
-    /// <summary>The strip of advertisement songs: hidden when it has none, or no song items to show them on.</summary>
-    public void SetSongList(int count) => songList?.SetActive(count > 0 && songListContent is { childCount: > 0 });
+    /// <summary>
+    /// Fills the advertisement strip with one song item per row (each with its table position): existing items are
+    /// reused, surplus ones destroyed and missing ones built. The strip hides and shows again a moment later; with no
+    /// rows it stays hidden.
+    /// </summary>
+    public void SetSongList(List<SongList> rows)
+    {
+        if (songList is null || songListContent is not RectTransform content)
+        {
+            return;
+        }
+
+        while (stripItems.Count > rows.Count)
+        {
+            var last = stripItems[^1];
+            stripItems.RemoveAt(stripItems.Count - 1);
+            last.rectTrans.SetParent(null, false);
+            Objects.Destroy(last.rectTrans.gameObject);
+        }
+
+        if (stripItems.Count < rows.Count)
+        {
+            var template = LoadMgr.Load<GameObject>(LoadMode.Resouces, LoadPath.Resources, ItemPath);
+            if (template is null)
+            {
+                Log.Error("Song list item layout missing: " + ItemPath);
+            }
+            else
+            {
+                while (stripItems.Count < rows.Count)
+                {
+                    var item = new FruitItemView(Objects.Instantiate(template, content).transform);
+                    var rt = item.rectTrans;
+                    rt.anchorMin = new Vector2(0f, 0.5f);
+                    rt.anchorMax = new Vector2(0f, 0.5f);
+                    rt.pivot = new Vector2(0f, 0.5f);
+                    rt.sizeDelta = new Vector2(StripItemWidth, rt.sizeDelta.Y);
+                    rt.localScale = new Vector3(StripItemScale, StripItemScale, 1f);
+                    stripItems.Add(item);
+                }
+            }
+        }
+
+        var step = (StripItemWidth * StripItemScale) + StripGap;
+        var x = StripGap;
+        for (var i = 0; i < stripItems.Count; i++)
+        {
+            var item = stripItems[i];
+            var row = rows[i];
+            item.SetData(row, 0, int.TryParse(row.inFacebook, NumberStyles.Integer, CultureInfo.InvariantCulture, out var position) ? position : -1);
+            item.RefreshSongState(row.isGet == WinNextSong.AdvertUnlock ? WinNextSong.AdvertUnlock : 0);
+            item.SetStar(row.star);
+            item.rectTrans.anchoredPosition = new Vector2(x, 0f);
+            x += step;
+        }
+
+        content.SetSizeWithCurrentAnchors(0, x);
+        content.anchoredPosition = new Vector2(0f, content.anchoredPosition.Y);
+        songList.GetComponent<ScrollRect>()?.StopMovement();
+
+        // Hidden now, shown again in a moment (the list settles out of sight).
+        songList.SetActive(false);
+        stripWanted = stripItems.Count > 0;
+        if (stripWanted)
+        {
+            Motions.Timer(StripShowDelay, showStrip ??= ShowStrip).BindTo(songList);
+        }
+    }
+
+    /// <summary>The strip's item for <paramref name="songID"/>, or null.</summary>
+    public FruitItemView? StripItem(int songID)
+    {
+        foreach (var item in stripItems)
+        {
+            if (item.SongID == songID)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+
+    private void ShowStrip()
+    {
+        if (stripWanted)
+        {
+            songList?.SetActive(true);
+        }
+    }
 
     private static Button? Bind(Transform ui, string path, CelebrateViewMes message)
     {

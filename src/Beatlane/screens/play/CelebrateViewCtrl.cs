@@ -37,6 +37,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     private bool leaving;
     private bool wheelShown;
     private readonly WinStage weaponStage = new();
+    private readonly List<SongList> advertSongs = [];
 
     public CelebrateViewCtrl() => TimeMgr.Instance?.AddEvent(TimeState.Share, _Update);
 
@@ -162,16 +163,17 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     /// <summary>The total pops as gold lands on it.</summary>
     public void PopGold() => Screen?.PopGold();
 
-    public void RefreshStar(int songID, int star)
-    {
-        // The strip shows locked songs only; their stars do not show on it.
-    }
+    /// <summary>The strip's item of <paramref name="songID"/> shows <paramref name="star"/> stars.</summary>
+    public void RefreshStar(int songID, int star) => Screen?.StripItem(songID)?.SetStar(star);
 
+    /// <summary>The strip's item of <paramref name="songID"/> shows the song as owned (its play button).</summary>
     public void RefreshSongState(int songIndex, int songID)
     {
-        if (IsOpen)
+        _ = songIndex;
+        if (Screen?.StripItem(songID) is { } item)
         {
-            FillAdvertSongs();
+            item.RefreshSongState(0);
+            item.SetStar(UserDataCtrl.Instance.GetSongStar(songID));
         }
     }
 
@@ -448,19 +450,10 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         MessageSend.Send((ushort)message, 0, nextPosition, songId);
     }
 
+    // The songs the song list offers for an advertisement, each item knowing its table position.
     private void FillAdvertSongs()
     {
-        var rows = SongListMgr.Instance.GetData();
-        var record = (UserData)UserDataCtrl.Instance.data;
-        var count = 0;
-        foreach (var row in rows)
-        {
-            if (!record.HasSong(row.id) && row.isGet == WinNextSong.AdvertUnlock)
-            {
-                count++;
-            }
-        }
-
-        Screen?.SetSongList(count);
+        FruitViewCtrl.Instance.GetSongListArr(advertSongs);
+        Screen?.SetSongList(advertSongs);
     }
 }
