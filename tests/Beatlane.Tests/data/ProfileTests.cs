@@ -240,6 +240,9 @@ public sealed class ProfileTests : IDisposable
         MessageCtrl.Instance.RegisterEvent(listener, listener.msgIds);
         Profile.AddGold(900);
         Profile.UnLockSong(1001);
+        FruitViewCtrl.Instance.ReloadData();
+        var row = SongListMgr.Instance.GetSong(1001)!;
+        Assert.Equal(0, row.isGet);
 
         Profile.ClearData();
 
@@ -248,7 +251,7 @@ public sealed class ProfileTests : IDisposable
         Assert.Contains("\"goldCount\": 0", SavedText, StringComparison.Ordinal);
         var msg = Assert.Single(listener.Received);
         Assert.Empty(msg.objs);
-        Assert.Equal(1, SongListStandIn.ReloadRequests);
+        Assert.Equal(1, row.isGet);
     }
 
     [Fact]

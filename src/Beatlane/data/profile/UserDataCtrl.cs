@@ -307,6 +307,9 @@ public sealed class UserDataCtrl : DataCtrl<UserDataCtrl>
         MessageSend.Send((ushort)MainMes.RefeshGold);
         dataChange = true;
         WriteData();
-        SongListStandIn.ReloadData();
+        if (FruitViewCtrl.HasInstance)
+        {
+            FruitViewCtrl.Instance.ReloadData();
+        }
     }
 }
