@@ -115,6 +115,21 @@ internal sealed class TextLayout
         Place(size, text.lineSpacing, text.alignment, rect, fonts, primary);
     }
 
+    /// <summary>
+    /// Whether the label, arranged in <paramref name="rect"/> as it is drawn (best fit included), runs out of it: a
+    /// line wider than the rectangle or more lines than its height holds.
+    /// </summary>
+    public bool Overflows(Text text, UiRect rect, FontLibrary fonts)
+    {
+        Parse(text, fonts);
+        Arrange(text, rect, fonts);
+        var primary = fonts.Primary(parsedBold);
+        return primary is not null && codepoints.Count > 0 && !Fits((int)Size, text.lineSpacing, rect, primary);
+    }
+
+    /// <summary>Lines of the last arrangement.</summary>
+    public int LineCount => lines.Count;
+
     private static bool IsControl(int cp) => cp is '\n' or '\r' or '\t';
 
     private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
