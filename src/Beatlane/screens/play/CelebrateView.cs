@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Beatlane.Gameplay;
 
 namespace Beatlane;
 
@@ -27,7 +28,8 @@ public sealed class CelebrateView : ViewBase
     /// <summary>The song items of the advertisement strip, in the order of its content's children.</summary>
     public readonly List<FruitItemView> stripItems = [];
 
-    private Action? showStrip;
+    private RunTween? showStrip;
+    private Action? showStripDone;
     private bool stripWanted;
 
     public Button? closeBtn;
@@ -306,7 +308,8 @@ public sealed class CelebrateView : ViewBase
         stripWanted = stripItems.Count > 0;
         if (stripWanted)
         {
-            Motions.Timer(StripShowDelay, showStrip ??= ShowStrip).BindTo(songList);
+            showStrip ??= new RunTween(static _ => { });
+            showStrip.Play(0f, 1f, StripShowDelay, Easing.Linear, showStripDone ??= ShowStrip);
         }
     }
 

@@ -39,7 +39,24 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     private readonly WinStage weaponStage = new();
     private readonly List<SongList> advertSongs = [];
 
-    public CelebrateViewCtrl() => TimeMgr.Instance?.AddEvent(TimeState.Share, _Update);
+    // The buttons' first-second wait, made once and played on every opening.
+    private readonly RunTween wakeUp;
+    private readonly Action wakeUpDone;
+
+    // The next-song pick's questions about the song table, made once.
+    private readonly Func<int, bool> ownsPosition;
+    private readonly Func<int, int> unlockKindAt;
+    private SongList[] pickRows = [];
+    private UserData? pickRecord;
+
+    public CelebrateViewCtrl()
+    {
+        TimeMgr.Instance?.AddEvent(TimeState.Share, _Update);
+        wakeUp = new RunTween(static _ => { });
+        wakeUpDone = () => isStart = true;
+        ownsPosition = p => pickRecord is { } r && r.HasSong(pickRows[p].id);
+        unlockKindAt = p => pickRows[p].isGet;
+    }
 
     static CelebrateViewCtrl() => EngineRuntime.RegisterReset(() =>
     {
@@ -122,7 +139,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         GameRunViewCtrl.isExit = 0;
 
         isStart = false;
-        Motions.Float(0f, 100f, 1f, static _ => { }).WhenDone(() => isStart = true).BindTo(this);
+        wakeUp.Play(0f, 100f, 1f, Easing.Linear, wakeUpDone);
         RefreshGold();
         Grade = RunPeers.Player.isEnd ? GradeCup.Letter(RunPeers.Player.GameBloodValue) : null;
         screen.SetCup(Grade);
@@ -182,7 +199,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         openState = false;
         leaving = true;
         settled = false;
-        Motions.Cancel(this);
+        wakeUp.Cancel();
         weaponStage.Hide();
         base.CloseFrom();
         leaving = false;
@@ -304,9 +321,19 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     private void PickNextSong(int songId, int stored)
     {
         var rows = SongListMgr.Instance.GetData();
-        var current = Array.FindIndex(rows, r => r.id == songId);
-        var record = (UserData)UserDataCtrl.Instance.data;
-        (nextPosition, nextKind) = WinNextSong.Pick(current, rows.Length, stored, p => record.HasSong(rows[p].id), p => rows[p].isGet);
+        var current = -1;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            if (rows[i].id == songId)
+            {
+                current = i;
+                break;
+            }
+        }
+
+        pickRows = rows;
+        pickRecord = (UserData)UserDataCtrl.Instance.data;
+        (nextPosition, nextKind) = WinNextSong.Pick(current, rows.Length, stored, ownsPosition, unlockKindAt);
         nextSong = nextPosition >= 0 ? rows[nextPosition] : null;
         if (nextSong is null)
         {
