@@ -17,7 +17,7 @@ public sealed class CelebrateView : ViewBase
     public const float StripItemWidth = 640f;
 
     /// <summary>Scale of the song items on the strip.</summary>
-    public const float StripItemScale = 0.72f;
+    public const float StripItemScale = 0.6f;
 
     /// <summary>Gap between two song items on the strip.</summary>
     public const float StripGap = 12f;
