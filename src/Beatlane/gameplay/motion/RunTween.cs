@@ -33,13 +33,16 @@ public sealed class RunTween
 
     public bool IsRunning { get; private set; }
 
-    /// <summary>Tweens from <paramref name="start"/> to <paramref name="end"/> over <paramref name="seconds"/>; <paramref name="whenDone"/> runs at the end.</summary>
-    public void Play(float start, float end, float seconds, Easing ease, Action? whenDone = null)
+    /// <summary>
+    /// Tweens from <paramref name="start"/> to <paramref name="end"/> over <paramref name="seconds"/> after
+    /// <paramref name="delay"/> seconds (nothing is set meanwhile); <paramref name="whenDone"/> runs at the end.
+    /// </summary>
+    public void Play(float start, float end, float seconds, Easing ease, Action? whenDone = null, float delay = 0f)
     {
         from = start;
         to = end;
         duration = Math.Max(0f, seconds);
-        elapsed = 0f;
+        elapsed = -Math.Max(0d, delay);
         easing = ease;
         done = whenDone;
         IsRunning = true;
@@ -55,6 +58,15 @@ public sealed class RunTween
     {
         IsRunning = false;
         done = null;
+    }
+
+    /// <summary>Jumps to the end and runs the completion (nothing when it is not running).</summary>
+    public void Complete()
+    {
+        if (IsRunning)
+        {
+            Step((float)(duration + Math.Max(0d, -elapsed)));
+        }
     }
 
     /// <summary>Advances every running tween by <paramref name="seconds"/> (the frame's step; tests call it directly).</summary>
@@ -97,6 +109,11 @@ public sealed class RunTween
     private void Step(float seconds)
     {
         elapsed += seconds;
+        if (elapsed < 0d)
+        {
+            return;
+        }
+
         var p = duration <= 0f || elapsed >= duration - EndSlack ? 1f : (float)(elapsed / duration);
         setter(from + ((to - from) * EasingMath.Evaluate(easing, p)));
         if (p < 1f)

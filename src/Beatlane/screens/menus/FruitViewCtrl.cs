@@ -148,7 +148,7 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
             view.SetScrolling(false);
             foreach (var item in view.items)
             {
-                Motions.Complete(item.rectTrans);
+                item.CompleteSlide();
             }
         }
 
@@ -472,7 +472,8 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
         }
     }
 
-    private static void MarkPosition(SongList row, int position) => row.inFacebook = position.ToString(CultureInfo.InvariantCulture);
+    // The position as decimal text (the cached number texts: marking a row again makes no new string).
+    private static void MarkPosition(SongList row, int position) => row.inFacebook = NumberText.Of(position);
 
     private SongList? RowAt(int position)
     {

@@ -28,6 +28,14 @@ public sealed class CelebrateView : ViewBase
     /// <summary>The song items of the advertisement strip, in the order of its content's children.</summary>
     public readonly List<FruitItemView> stripItems = [];
 
+    // One per child of "StarArr" (null for a child without its earned-star image).
+    private readonly List<StarPop?> starPops = [];
+
+    // The numbers on show: a text is written (and its string made) only when its number changes.
+    private int? shownGoldWon;
+    private int? shownScore;
+    private int? shownTotal;
+    private int? shownBuyGold;
     private RunTween? showStrip;
     private Action? showStripDone;
     private bool stripWanted;
@@ -57,6 +65,8 @@ public sealed class CelebrateView : ViewBase
     public Text? songName;
     public Image? tipImage;
     public Transform? stage;
+    public Text? nextText;
+    public ScrollRect? songScroll;
 
     public override UIView _UIType => UIView.CelebrateView;
 
@@ -91,6 +101,17 @@ public sealed class CelebrateView : ViewBase
         songName = ui.Find("SongName")?.GetComponent<Text>();
         tipImage = ui.Find("TipImage")?.GetComponent<Image>();
         stage = ui.Find("stage");
+        nextText = ui.Find("NextBtn/Text")?.GetComponent<Text>();
+        songScroll = songList?.GetComponent<ScrollRect>();
+        if (starArr is not null)
+        {
+            for (var i = 0; i < starArr.childCount; i++)
+            {
+                var child = starArr.GetChild(i);
+                var earned = child.Find("Image");
+                starPops.Add(earned is null ? null : new StarPop(earned, child.GetComponent<Image>()));
+            }
+        }
 
         // No rule of the game shows the weapon-progress display or the gold and lack next-song buttons.
         role?.SetActive(false);
@@ -103,59 +124,45 @@ public sealed class CelebrateView : ViewBase
     /// <summary>Gold won, score and stars; earned stars pop in half a second apart.</summary>
     public void SetViewData(int sorce, int stars, int goldWon)
     {
-        if (getGold is not null)
+        if (getGold is not null && shownGoldWon != goldWon)
         {
+            shownGoldWon = goldWon;
             getGold.text = "+" + goldWon.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (score is not null)
+        if (score is not null && shownScore != sorce)
         {
-            score.text = sorce.ToString(CultureInfo.InvariantCulture);
+            shownScore = sorce;
+            score.text = NumberText.Of(sorce);
         }
 
-        if (starArr is null)
+        for (var i = 0; i < starPops.Count; i++)
         {
-            return;
-        }
-
-        for (var i = 0; i < starArr.childCount; i++)
-        {
-            var child = starArr.GetChild(i);
-            var earned = child.Find("Image");
-            var empty = child.GetComponent<Image>();
-            if (earned is null)
+            if (starPops[i] is not { } pop)
             {
                 continue;
             }
 
-            Motions.Cancel(earned);
-            earned.localScale = Vector3.One;
+            pop.Stop();
+            if (pop.Empty is not null)
+            {
+                pop.Empty.enabled = i >= stars;
+            }
+
+            pop.Earned.gameObject.SetActive(i < stars);
             if (i < stars)
             {
-                if (empty is not null)
-                {
-                    empty.enabled = false;
-                }
-
-                earned.gameObject.SetActive(true);
-                earned.localScale = Vector3.Zero;
-                var star = earned;
-                Motions.Timer(i * 0.5f, () =>
-                {
-                    star.localScale = new Vector3(1.5f, 1.5f, 1.5f);
-                    Motions.Chain().Add(star.ScaleTo(0.9f, 0.2f)).Add(star.ScaleTo(1f, 0.1f)).BindTo(star);
-                    AudioMgr.Instance.PlayOneShot(ShotName.star, 1f);
-                }).BindTo(star);
+                pop.Play(i * 0.5f);
             }
-            else
-            {
-                if (empty is not null)
-                {
-                    empty.enabled = true;
-                }
+        }
+    }
 
-                earned.gameObject.SetActive(false);
-            }
+    /// <summary>Writes the next button's label when it changes.</summary>
+    public void SetNextText(string text)
+    {
+        if (nextText is not null && !string.Equals(nextText.text, text, StringComparison.Ordinal))
+        {
+            nextText.text = text;
         }
     }
 
@@ -183,8 +190,9 @@ public sealed class CelebrateView : ViewBase
 
     public void RefreshGold(int total)
     {
-        if (goldText is not null)
+        if (goldText is not null && shownTotal != total)
         {
+            shownTotal = total;
             goldText.text = total.ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -222,6 +230,16 @@ public sealed class CelebrateView : ViewBase
         if (pointer is not null)
         {
             pointer.localEulerAngles = new Vector3(0f, 0f, -angle);
+        }
+    }
+
+    /// <summary>The stop button's "GET {0}" for <paramref name="gold"/>, written when the amount changes.</summary>
+    public void SetBuyGold(int gold)
+    {
+        if (buyText is not null && shownBuyGold != gold)
+        {
+            shownBuyGold = gold;
+            buyText.text = CelebrateViewCtrl.BuyText(gold);
         }
     }
 
@@ -301,7 +319,7 @@ public sealed class CelebrateView : ViewBase
 
         content.SetSizeWithCurrentAnchors(0, x);
         content.anchoredPosition = new Vector2(0f, content.anchoredPosition.Y);
-        songList.GetComponent<ScrollRect>()?.StopMovement();
+        songScroll?.StopMovement();
 
         // Hidden now, shown again in a moment (the list settles out of sight).
         songList.SetActive(false);

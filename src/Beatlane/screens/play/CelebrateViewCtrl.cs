@@ -47,6 +47,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     private readonly Func<int, bool> ownsPosition;
     private readonly Func<int, int> unlockKindAt;
     private SongList[] pickRows = [];
+    private readonly FirebaseParam[] enterParams = [new("songname", string.Empty, 0), new("star", string.Empty, 1), new("is_newguide", string.Empty, 0)];
     private UserData? pickRecord;
 
     public CelebrateViewCtrl()
@@ -135,7 +136,14 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         PickNextSong(timeline.lastSongId, stored);
         screen.RefreshNextState(nextKind == WinNextSong.Advert);
         screen.RefreshSongInfo(lastSongName, stored > 2);
-        FireBaseMgr.Instance?.LoginEvent("overpage_enter", [new FirebaseParam("songname", lastSongName, 0), new FirebaseParam("star", run.nowstarCount.ToString(CultureInfo.InvariantCulture), 1), new FirebaseParam("is_newguide", NewGuide, 0)]);
+        if (FireBaseMgr.Instance is { } analytics)
+        {
+            // The event's parameters are made once and refilled on every opening.
+            enterParams[0].paramValue = lastSongName;
+            enterParams[1].paramValue = NumberText.Of(run.nowstarCount);
+            enterParams[2].paramValue = NewGuide;
+            analytics.LoginEvent("overpage_enter", enterParams);
+        }
         GameRunViewCtrl.isExit = 0;
 
         isStart = false;
@@ -161,7 +169,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
     /// <summary>The weapon on the stage, while the screen shows.</summary>
     public WinStage Stage => weaponStage;
 
-    public override void SetLanguage() => ViewText.Set(Screen?._ui, "NextBtn/Text", LanguageMgr.GetString(LanguageID.check_next));
+    public override void SetLanguage() => Screen?.SetNextText(LanguageMgr.GetString(LanguageID.check_next));
 
     /// <summary>The gold target of rewards paid onto this screen (world position of the total).</summary>
     public System.Numerics.Vector3 GetPos() => Screen?.GoldPos ?? System.Numerics.Vector3.Zero;
@@ -283,7 +291,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
 
         (rotateValue, rate) = GoldWheel.Swing(rotateValue, rate, elapsedMs, maxValue);
         Screen?.SetPointer(rotateValue);
-        Screen?.SetBuyText(BuyText(GoldWheel.Multiplier(rotateValue) * GameRunData.Instance.hitGoldCount));
+        Screen?.SetBuyGold(GoldWheel.Multiplier(rotateValue) * GameRunData.Instance.hitGoldCount);
     }
 
     /// <summary>The stop button's text for <paramref name="gold"/>.</summary>
@@ -320,7 +328,8 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
 
     private void PickNextSong(int songId, int stored)
     {
-        var rows = SongListMgr.Instance.GetData();
+        // The table's rows, once (the song list keeps the same row objects for the process).
+        var rows = pickRows.Length > 0 ? pickRows : SongListMgr.Instance.GetData();
         var current = -1;
         for (var i = 0; i < rows.Length; i++)
         {
@@ -340,7 +349,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
             return;
         }
 
-        nextSong.inFacebook = nextPosition.ToString(CultureInfo.InvariantCulture);
+        nextSong.inFacebook = NumberText.Of(nextPosition);
         if (stored >= 3)
         {
             UserDataCtrl.Instance.UnLockSong(nextSong.id);
@@ -404,7 +413,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         rate = 20f;
         SetCircleState(pickedGold > 0);
         Screen?.SetPointer(0f);
-        Screen?.SetBuyText(BuyText(GoldWheel.Multiplier(0f) * pickedGold));
+        Screen?.SetBuyGold(GoldWheel.Multiplier(0f) * pickedGold);
     }
 
     private void StopWheel()

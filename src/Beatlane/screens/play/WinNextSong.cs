@@ -37,10 +37,13 @@ public static class WinNextSong
             return (next, Play);
         }
 
-        var advert = NextSongRule.NextAdPosition(current, count, p => !owned(p) && unlockKind(p) == AdvertUnlock);
-        if (advert >= 0)
+        // The first locked advertisement song after the current one (no wrap).
+        for (var p = Math.Max(0, current + 1); p < count; p++)
         {
-            return (advert, Advert);
+            if (!owned(p) && unlockKind(p) == AdvertUnlock)
+            {
+                return (p, Advert);
+            }
         }
 
         var fallback = NextSongRule.FallbackNextPosition(current, count, owned);

@@ -18,6 +18,8 @@ public sealed class WinStage
 
     private Equip? shown;
     private Transform? stage;
+    private int wornFor = -1;
+    private int wornModel;
     private Vector3 roadPosition;
     private Vector3 roadRotation;
     private Vector3 roadScale;
@@ -49,7 +51,15 @@ public sealed class WinStage
             return;
         }
 
-        var equip = PreviewEquip.Instance.GetEquipByID(RoadWeapon.WornID());
+        var equipped = EquipDataMgr.Instance.GetEquippedID();
+        if (equipped != wornFor)
+        {
+            // Which model stands in for the worn weapon is looked up once per weapon worn.
+            wornFor = equipped;
+            wornModel = RoadWeapon.WornID();
+        }
+
+        var equip = PreviewEquip.Instance.GetEquipByID(wornModel);
         if (shown != equip)
         {
             Restore();

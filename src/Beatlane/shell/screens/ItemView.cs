@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beatlane.Gameplay;
 
 namespace Beatlane;
 
@@ -7,7 +8,15 @@ public class ItemView
 {
     public RectTransform rectTrans;
 
+    private RunTween? slide;
+
     public ItemView(Transform trans) => rectTrans = trans.gameObject.EnsureRectTransform();
+
+    /// <summary>The item's slide along x (the list entrance), made on first use.</summary>
+    public RunTween Slide => slide ??= new RunTween(SetX);
+
+    /// <summary>Ends a running slide where the item belongs.</summary>
+    public void CompleteSlide() => slide?.Complete();
 
     /// <summary>The x the item slides to in the list's entrance animation.</summary>
     public virtual float selfPosx => 10f;
@@ -22,4 +31,6 @@ public class ItemView
     }
 
     public float GetRectHeight() => rectTrans.rect.height;
+
+    private void SetX(float x) => rectTrans.anchoredPosition = new Vector2(x, rectTrans.anchoredPosition.Y);
 }

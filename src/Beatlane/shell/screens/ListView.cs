@@ -46,7 +46,7 @@ public abstract class ListView : ViewBase
         var endX = items[0].selfPosx;
         for (var i = 0; i < items.Count; i++)
         {
-            ListEntrance.Play(items[i].rectTrans, endX, i * 0.01f);
+            ListEntrance.Play(items[i], endX, i * 0.01f);
         }
     }
 

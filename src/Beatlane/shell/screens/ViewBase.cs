@@ -1,4 +1,5 @@
 using System.Numerics;
+using Beatlane.Gameplay;
 
 namespace Beatlane;
 
@@ -25,6 +26,10 @@ public abstract class ViewBase : IView
     public RectTransform? _CanvasRect;
 
     private UIView createdAs;
+
+    // The pop-up scale-in, made on the first opening and played on every one after.
+    private RunTween? popUpScale;
+    private Action? settle;
 
     public virtual string _path => ScreenTable.Get(_UIType)?.LayoutPath
         ?? throw new InvalidOperationException(GetType().Name + " has no layout path.");
@@ -98,7 +103,8 @@ public abstract class ViewBase : IView
         if (IsPopUp)
         {
             SetMask(true);
-            PopUpAnimation.ScaleIn(_ui, Open);
+            popUpScale ??= new RunTween(SetUiScale);
+            PopUpAnimation.ScaleIn(_ui, popUpScale, settle ??= Open);
         }
     }
 
@@ -130,9 +136,9 @@ public abstract class ViewBase : IView
     /// <summary>The second half of the pop-up animation: settles from 1.05 to full size.</summary>
     public void Open()
     {
-        if (_ui is not null)
+        if (_ui is not null && popUpScale is not null)
         {
-            PopUpAnimation.Settle(_ui);
+            PopUpAnimation.Settle(_ui, popUpScale);
         }
     }
 
@@ -163,7 +169,7 @@ public abstract class ViewBase : IView
         IsOpen = false;
         if (_ui is not null)
         {
-            PopUpAnimation.Stop(_ui);
+            PopUpAnimation.Stop(_ui, popUpScale);
             Objects.Destroy(_ui.gameObject, 0.3f);
         }
 
@@ -171,6 +177,14 @@ public abstract class ViewBase : IView
     }
 
     internal void AssignScreen(UIView view) => createdAs = view;
+
+    private void SetUiScale(float s)
+    {
+        if (_ui is not null)
+        {
+            _ui.localScale = new Vector3(s, s, s);
+        }
+    }
 
     private static void SetMask(bool on)
     {
