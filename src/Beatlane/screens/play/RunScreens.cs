@@ -4,7 +4,8 @@ namespace Beatlane;
 
 /// <summary>
 /// The screens a run talks to: the run screen through <see cref="GameRunViewCtrl"/>, the death screen through
-/// <see cref="DiedViewCtrl"/> and the win screen through <see cref="CelebrateViewCtrl"/>; the main menu and song list are not built yet, so those calls do nothing.
+/// <see cref="DiedViewCtrl"/>, the win screen through <see cref="CelebrateViewCtrl"/> and the song list through
+/// <see cref="FruitViewCtrl"/>; the main menu's own controller is not built yet, so its calls do nothing.
 /// </summary>
 public sealed class RunScreens : IRunScreens
 {
@@ -38,12 +39,14 @@ public sealed class RunScreens : IRunScreens
     {
     }
 
-    public void OpenMainMenuAndSongList()
-    {
-    }
+    public void OpenMainMenuAndSongList() => FruitViewCtrl.Instance.OpenFrom();
 
+    /// <summary>The song list's current song: the song chosen at launch or by the player's level.</summary>
     public void SetSongListCurrent(int songId, int tablePosition)
     {
+        var list = FruitViewCtrl.Instance;
+        list.curSongID = songId;
+        list.songIndex = tablePosition;
     }
 
     public void OpenDeathScreen() => DiedViewCtrl.Instance.OpenFrom();
