@@ -31,7 +31,8 @@ public sealed class FirstLaunchFlowTests
         Assert.False(NoviceGuide.IsNoviceGuide);
         Assert.True(CommonComs.PersonCamera.Sees(Engine.Layers.Weapon));
 
-        game.Click(win.View, "CloseBtn");
+        // A player's tap through the pointer, with the bot still on it: off the road it leaves the pointer alone.
+        game.Host.Tap(ResultsGame.ScenePath(win.View, "CloseBtn"));
         game.Seconds(0.5);
 
         Assert.False(win.IsOpen);

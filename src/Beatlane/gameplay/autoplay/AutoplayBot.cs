@@ -92,8 +92,14 @@ public sealed class AutoplayBot
                 Steer(frame, centre, size.X);
                 return;
             default:
-                held = false;
-                frame.PointerHeld = false;
+                // Off the road the finger is lifted once; after that the bot leaves the pointer alone, so a script's
+                // taps on the screens after a run (the win screen's buttons) reach them.
+                if (held)
+                {
+                    held = false;
+                    frame.PointerHeld = false;
+                }
+
                 return;
         }
     }
