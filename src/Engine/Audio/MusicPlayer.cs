@@ -100,6 +100,22 @@ public static class MusicPlayer
         return handle;
     }
 
+    /// <summary>
+    /// A track made from sound already in memory (a generated click track): ready at once, no completion to wait for.
+    /// Its positions behave as a loaded file's; <paramref name="name"/> names it in the log.
+    /// </summary>
+    public static int LoadPcm(AudioPcm pcm, string name)
+    {
+        ArgumentNullException.ThrowIfNull(pcm);
+        var handle = ++nextHandle;
+        var track = new MusicTrack(handle, name);
+        var voice = AudioSystem.CreateVoice(pcm, removeWhenStopped: false);
+        AudioSystem.SetGains(voice, track.Left, track.Right);
+        track.Voice = voice;
+        Tracks[handle] = track;
+        return handle;
+    }
+
     /// <summary>Plays from where the track was paused, or from its start when new or finished.</summary>
     public static void Play(int handle)
     {

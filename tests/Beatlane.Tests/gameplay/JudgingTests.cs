@@ -64,7 +64,7 @@ public sealed class JudgingTests : IDisposable
     public void An_obstacle_costs_one_health_point_whatever_the_invulnerability()
     {
         var bomb = (BombBase)PoolMgr.Get(PoolType.AbstacleCubeBomb);
-        bomb.PlaceOnRoad(new Vector3(25f, 0f, 20f), 20d, timeline.Clock.Seconds, timeline.RowSpeed);
+        bomb.PlaceOnRoad(new Vector3(25f, 0f, 20f), 20d, timeline.Clock.Seconds, timeline.RowSpeed, 0d);
         timeline.Bombs.Add(bomb);
         SetWeaponX(25f);
         player.waitTime = 1f;
@@ -144,7 +144,7 @@ public sealed class JudgingTests : IDisposable
 
         // An obstacle in the weapon's lane reaches it on the same step as the crash.
         var z = WeaponZ + (timeline.RowSpeed * (crashAt - timeline.Clock.Seconds));
-        bomb.PlaceOnRoad(new Vector3(25f + 2.3f, 0f, (float)z), z, timeline.Clock.Seconds, timeline.RowSpeed);
+        bomb.PlaceOnRoad(new Vector3(25f + 2.3f, 0f, (float)z), z, timeline.Clock.Seconds, timeline.RowSpeed, 0d);
         timeline.Bombs.Add(bomb);
         JudgeAt(crashAt);
 

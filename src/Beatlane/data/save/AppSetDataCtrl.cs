@@ -24,7 +24,34 @@ public sealed class AppSetDataCtrl : DataCtrl<AppSetDataCtrl>
     /// <summary>Whether the settings file switches the developer panel on ("Developer": 1).</summary>
     public bool IsDeveloper => Record.Developer == 1;
 
+    /// <summary>The stored audio offset in ms, within <see cref="SyncOffset.MaxMs"/> (positive: the player hears late).</summary>
+    public int AudioOffsetMs => SyncOffset.Clamp(Record.AudioOffsetMs);
+
+    /// <summary>The stored visual offset in ms, within <see cref="SyncOffset.MaxMs"/> (positive: the screen shows late).</summary>
+    public int VisualOffsetMs => SyncOffset.Clamp(Record.VisualOffsetMs);
+
     private AppSetData Record => (AppSetData)data;
+
+    /// <summary>Stores the two sync offsets (each clamped to the slider's range) and writes if either changed.</summary>
+    public void SetSyncOffsets(int audioMs, int visualMs)
+    {
+        var record = Record;
+        audioMs = SyncOffset.Clamp(audioMs);
+        visualMs = SyncOffset.Clamp(visualMs);
+        if (record.AudioOffsetMs != audioMs)
+        {
+            record.AudioOffsetMs = audioMs;
+            dataChange = true;
+        }
+
+        if (record.VisualOffsetMs != visualMs)
+        {
+            record.VisualOffsetMs = visualMs;
+            dataChange = true;
+        }
+
+        WriteData();
+    }
 
     /// <summary>Stores the values that differ, then writes if anything is unsaved. <paramref name="Log"/> has no effect.</summary>
     public void SetSoundAndVibration(int sound, int vibration, bool Log)

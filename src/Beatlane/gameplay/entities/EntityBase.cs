@@ -106,26 +106,33 @@ public abstract class EntityBase : IPool
         }
     }
 
-    /// <summary>Puts the entity on the road at <paramref name="position"/>, created when the run clock read <paramref name="clockSeconds"/>, moving at <paramref name="speed"/>.</summary>
-    public void PlaceOnRoad(Vector3 position, double z, double clockSeconds, double speed)
+    /// <summary>
+    /// Puts the entity on the road at <paramref name="position"/>, created when the run clock read
+    /// <paramref name="clockSeconds"/>, moving at <paramref name="speed"/>. It is judged at depth <paramref name="z"/>
+    /// and drawn where the road will be <paramref name="drawLeadSeconds"/> later (the player's visual offset).
+    /// </summary>
+    public void PlaceOnRoad(Vector3 position, double z, double clockSeconds, double speed, double drawLeadSeconds)
     {
         roadSpeed = speed;
         roadZ0 = RoadMath.DepthAtClockZero(z, clockSeconds, speed);
         RoadZ = z;
         if (_Trans is not null)
         {
-            _Trans.position = position with { Z = (float)z };
+            _Trans.position = position with { Z = (float)(z - (speed * drawLeadSeconds)) };
         }
     }
 
-    /// <summary>Moves the entity to where the road has carried it at run clock <paramref name="clockSeconds"/>.</summary>
-    public void FollowRoad(double clockSeconds)
+    /// <summary>
+    /// Moves the entity to where the road has carried it at run clock <paramref name="clockSeconds"/>: judged at
+    /// <see cref="RoadZ"/>, drawn <paramref name="drawLeadSeconds"/> of road further on.
+    /// </summary>
+    public void FollowRoad(double clockSeconds, double drawLeadSeconds)
     {
         RoadZ = RoadMath.DepthAt(roadZ0, roadSpeed, clockSeconds);
         if (_Trans is not null)
         {
             var p = _Trans.position;
-            p.Z = (float)RoadZ;
+            p.Z = (float)(RoadZ - (roadSpeed * drawLeadSeconds));
             _Trans.position = p;
         }
     }

@@ -27,7 +27,7 @@ public sealed partial class PlayerLogic
         var weapon = BulletPos;
         if (timeline.IsStage)
         {
-            if (timeline.stageTrans is { } stage && weapon.Z - stage.position.Z > StageDepth)
+            if (timeline.stageTrans is { } stage && weapon.Z - timeline.FinishRoadZ > StageDepth)
             {
                 StageFinish(stage.position.X);
             }
@@ -40,7 +40,7 @@ public sealed partial class PlayerLogic
             return;
         }
 
-        var d = weapon.Z - line.position.Z;
+        var d = weapon.Z - (float)timeline.FinishRoadZ;
         if (d <= 0f)
         {
             return;

@@ -54,7 +54,7 @@ public sealed partial class BlockLogic
         bomb.StarIndex = poolType == PoolType.StarBomb ? starState : -1;
         bomb.Init(BombLength, speed, pos.X);
         bomb.isEnd = false;
-        bomb.PlaceOnRoad(pos, pos.Z, clock.Seconds, speed);
+        bomb.PlaceOnRoad(pos, pos.Z, clock.Seconds, speed, drawLeadSeconds);
         if (poolType == PoolType.AbstacleHammerBomb && bomb._Trans is not null)
         {
             bomb._Trans.localEulerAngles = new Vector3(0f, -90f * sign, 0f);
@@ -186,6 +186,7 @@ public sealed partial class BlockLogic
         var pz = (float)(z + (L / 2d) + 1.8d);
         var p = new Vector3(centre.X, centre.Y, pz);
         finishZ0 = RoadMath.DepthAtClockZero(pz, clock.Seconds, v);
+        finishRoadZ = pz;
         if (IsStage)
         {
             GenerateStage(p);
@@ -194,6 +195,12 @@ public sealed partial class BlockLogic
         {
             GenerateFinishLine(p);
             GenerateFinisGold(new Vector3(centre.X, centre.Y, (float)z), v, L);
+        }
+
+        // Drawn ahead by the visual offset like the rest of the road; the finish is judged at FinishRoadZ.
+        if ((IsStage ? stageTrans : finishTrans) is { } drawn)
+        {
+            drawn.position = drawn.position with { Z = (float)(pz - (v * drawLeadSeconds)) };
         }
     }
 

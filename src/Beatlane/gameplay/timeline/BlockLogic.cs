@@ -113,6 +113,8 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     private bool finishPlaced;
     private double musicSampleMs;
     private bool musicSamplePlaying;
+    private double drawLeadSeconds;
+    private double finishRoadZ;
 
     public BlockLogic() => TimeMgr.Instance?.AddEvent(TimeState.Share, TimeUpdate);
 
@@ -170,6 +172,29 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     /// <summary>The finish's depth at run clock 0.</summary>
     public double FinishDepthAtClockZero => finishZ0;
 
+    /// <summary>Where the finish is judged now (it is drawn ahead of that by the visual offset).</summary>
+    public double FinishRoadZ => finishRoadZ;
+
+    /// <summary>
+    /// The player's audio offset in ms (positive: heard late): the run clock is the music position minus it, so rows
+    /// reach the judge line that much later against the music position.
+    /// </summary>
+    public double AudioOffsetMs
+    {
+        get => clock.AudioOffsetMs;
+        set => clock.AudioOffsetMs = value;
+    }
+
+    /// <summary>
+    /// The player's visual offset in ms (positive: the screen shows late): the road is drawn where it will be that
+    /// much later, so what reaches the eye matches the judging; judging itself stays on the run clock.
+    /// </summary>
+    public double VisualOffsetMs
+    {
+        get => drawLeadSeconds * 1000d;
+        set => drawLeadSeconds = value * 0.001d;
+    }
+
     /// <summary>
     /// Prepares a song: chart, difficulty row, speeds and start platform, and asks for its music. A song without a
     /// difficulty row or without notes is refused before the music is asked for: logged, nothing changes.
@@ -196,6 +221,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
         ToPalyMp3Id = songId;
         NativeAudioMgr.Instance.LoadAAudio(songId, CheckSong);
         PrepareChart(row!, chart!);
+        ApplySyncOffsets();
         RunPeers.Player.ResetRoleCamera();
         AudioMgr.Instance.ResetBtnIndex();
         LogEventDataCtrl.Instance.PlayAtFirstDay();
@@ -322,6 +348,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
             playCount += 1;
         }
 
+        ApplySyncOffsets();
         var audio = NativeAudioMgr.Instance;
         audio.Play();
         audioLenth = audio.ClipLength - 500;
@@ -333,6 +360,14 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
         gameProgress = 0f;
         LogEventDataCtrl.Instance.PlayLogEvent(lastSongId);
         LogEventDataCtrl.Instance.LogThreeEvent(lastSongId);
+    }
+
+    /// <summary>The player's stored sync offsets (settings) become the run clock's and the drawing's.</summary>
+    public void ApplySyncOffsets()
+    {
+        var settings = AppSetDataCtrl.Instance;
+        AudioOffsetMs = settings.AudioOffsetMs;
+        VisualOffsetMs = settings.VisualOffsetMs;
     }
 
     /// <summary>Running values back to a new song's; everything on the road goes back to its pool.</summary>
@@ -444,7 +479,8 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
         }
 
         MoveRoad(clock.Seconds);
-        sync.Frame(musicPlaying, HeardPositionMs(musicMs), SceneConst.PanDingXianZ);
+        // The figure measures the pipeline: the player's own audio offset is meant, not an error.
+        sync.Frame(musicPlaying, HeardPositionMs(musicMs) - clock.AudioOffsetMs, SceneConst.PanDingXianZ);
         CreateABlock();
     }
 
@@ -456,7 +492,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
             var block = Blocks[i];
             if (block.IsActive)
             {
-                block.FollowRoad(seconds);
+                block.FollowRoad(seconds, drawLeadSeconds);
             }
             else
             {
@@ -468,7 +504,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
         for (var i = Bombs.Count - 1; i >= 0; i--)
         {
             var bomb = Bombs[i];
-            bomb.FollowRoad(seconds);
+            bomb.FollowRoad(seconds, drawLeadSeconds);
             bomb.UpdateCanMove();
             if (bomb.RoadZ <= 0d)
             {
@@ -571,7 +607,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
             }
 
             block.BlockColorIndex = seat == 0 ? centreColour : 0;
-            block.PlaceOnRoad(position, z, clock.Seconds, v);
+            block.PlaceOnRoad(position, z, clock.Seconds, v, drawLeadSeconds);
             block.IsEnd = isEnd;
             block.IsJump = next is not null && next.type != ChaptersType.Cl;
             block.DisTime = next is not null ? next.timeStamp - e.timeStamp : 0f;
@@ -625,7 +661,8 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
         var b = bmpScale * (first * startBockSpeed * speedScale) * 1.3f;
         roadTrans.localScale = new Vector3(6.45f, 0.3f, b);
         var z = 5.8f + (0.3f * b);
-        roadTrans.position = new Vector3(CentreX, -0.2f, z);
+        var v = (double)bmpScale * startBockSpeed * speedScale;
+        roadTrans.position = new Vector3(CentreX, -0.2f, (float)(z - (v * drawLeadSeconds)));
         platformZ0 = z;
         platformMoving = true;
     }
@@ -636,7 +673,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
         if (roadTrans is not null && platformMoving)
         {
             var z = RoadMath.DepthAt(platformZ0, v, seconds);
-            roadTrans.position = roadTrans.position with { Z = (float)z };
+            roadTrans.position = roadTrans.position with { Z = (float)(z - (v * drawLeadSeconds)) };
             if (z <= -(roadTrans.localScale.Z / 2f))
             {
                 platformMoving = false;
@@ -645,10 +682,11 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
 
         if (finishPlaced)
         {
+            finishRoadZ = RoadMath.DepthAt(finishZ0, v, seconds);
             var target = IsStage ? stageTrans : finishTrans;
             if (target is not null)
             {
-                target.position = target.position with { Z = (float)RoadMath.DepthAt(finishZ0, v, seconds) };
+                target.position = target.position with { Z = (float)RoadMath.DepthAt(finishZ0, v, seconds + drawLeadSeconds) };
             }
         }
     }
