@@ -38,6 +38,7 @@ public static class ScreenTable
         [UIView.ABView] = new(UIView.ABView, "Prefabs/UI/ABUI/ABView", UIRootKind.SecondUIRoot),
         [UIView.PatternView] = new(UIView.PatternView, "Prefabs/UI/GameRun/PatternView", UIRootKind.TripleUIRoot),
         [UIView.PatternView1] = new(UIView.PatternView1, "Prefabs/UI/GameRun/PatternView1", UIRootKind.TripleUIRoot),
+        [UIView.CalibrateView] = new(UIView.CalibrateView, "Prefabs/UI/SetUI/CalibrateView", UIRootKind.SecondUIRoot),
     };
 
     public static IEnumerable<ScreenInfo> All => Entries.Values;

@@ -43,4 +43,5 @@ public enum UIView
     AchievementView = 37,
     ShopView = 38,
     RewardView = 39,
+    CalibrateView = 40,
 }

@@ -39,8 +39,18 @@ public sealed class CalibrationSession
         }
     }
 
+    /// <summary>Every beat's time: planned, or when it was shown.</summary>
+    public IReadOnlyList<double> Beats => beatMs;
+
+    /// <summary>Flashes drawn so far.</summary>
+    public int BeatsShown { get; private set; }
+
     /// <summary>Beat <paramref name="index"/> reached the player at <paramref name="ms"/> (a flash is drawn on a frame, not on its planned time).</summary>
-    public void BeatShown(int index, double ms) => beatMs[index] = ms;
+    public void BeatShown(int index, double ms)
+    {
+        beatMs[index] = ms;
+        BeatsShown = Math.Max(BeatsShown, index + 1);
+    }
 
     /// <summary>The offset of the taps against the measured beats.</summary>
     public CalibrationResult Result()
