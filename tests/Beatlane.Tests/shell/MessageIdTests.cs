@@ -35,7 +35,7 @@ public sealed class MessageIdTests
         { typeof(AchievementViewMes), 196, 198 },
         { typeof(ShopViewMes), 199, 203 },
         { typeof(RewardViewMes), 204, 206 },
-        { typeof(CalibrateMes), 1700, 1705 },
+        { typeof(CalibrateMes), 1700, 1706 },
         { typeof(GameLogicMes), 2000, 2005 },
     };
 

@@ -114,6 +114,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     private double musicSampleMs;
     private bool musicSamplePlaying;
     private double drawLeadSeconds;
+    private double visualOffsetMs;
     private double finishRoadZ;
 
     public BlockLogic() => TimeMgr.Instance?.AddEvent(TimeState.Share, TimeUpdate);
@@ -191,8 +192,12 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     /// </summary>
     public double VisualOffsetMs
     {
-        get => drawLeadSeconds * 1000d;
-        set => drawLeadSeconds = value * 0.001d;
+        get => visualOffsetMs;
+        set
+        {
+            visualOffsetMs = value;
+            drawLeadSeconds = value * 0.001d;
+        }
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public enum CalibrateMes : ushort
     /// <summary>The player tapped the pad.</summary>
     Tap,
 
+    /// <summary>The settings' sync row: open the calibration (handled by the settings).</summary>
+    Open,
+
     /// <summary>One past the last id; never sent.</summary>
     Max,
 }

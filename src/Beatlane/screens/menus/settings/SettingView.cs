@@ -47,6 +47,10 @@ public sealed class SettingView : ListView
 
     public Text? languageName;
 
+    public Text? syncText;
+
+    public Text? syncButtonText;
+
     public Text? privacyText;
 
     public Text? termsText;
@@ -77,6 +81,7 @@ public sealed class SettingView : ListView
         Bind(content, "Score/bg", () => UrlOpener.Open(UrlOpener.StoreUrl));
         Bind(content, "Sensitivity/SetBtn", () => MessageSend.Send((ushort)SensitivityMes.OpenSensit));
         Bind(content, "Language/SetBtn", OpenLanguage);
+        Bind(content, "Sync/SetBtn", () => MessageSend.Send((ushort)CalibrateMes.Open));
         version = TextAt(content, "Version/ver");
         versionLabel = TextAt(content, "Version/Text");
         soundBtn = Bind(content, "sound/Button", ToggleSound);
@@ -91,6 +96,8 @@ public sealed class SettingView : ListView
         sensitivityValue = TextAt(content, "Sensitivity/SetBtn/Text");
         languageText = TextAt(content, "Language/Text");
         languageName = TextAt(content, "Language/SetBtn/Text");
+        syncText = TextAt(content, "Sync/Text");
+        syncButtonText = TextAt(content, "Sync/SetBtn/Text");
         privacyText = TextAt(content, "Privacy/Text");
         termsText = TextAt(content, "Terms/Text");
         scoreText = TextAt(content, "Score/Text");
@@ -140,6 +147,8 @@ public sealed class SettingView : ListView
         Set(sensitivityText, LanguageMgr.GetString(LanguageID.setting_sensitivity));
         Set(languageText, LanguageMgr.GetString(LanguageID.setting_language));
         Set(languageName, languageNameText);
+        Set(syncText, LanguageMgr.GetString(LanguageID.calibrate_row));
+        Set(syncButtonText, LanguageMgr.GetString(LanguageID.calibrate_open));
         Set(privacyText, LanguageMgr.GetString(LanguageID.setting_privacy));
         Set(termsText, LanguageMgr.GetString(LanguageID.setting_terms));
         Set(scoreText, LanguageMgr.GetString(LanguageID.setting_rate));

@@ -44,6 +44,7 @@ public sealed class SettingViewCtrl : ViewCtrl<SettingViewCtrl>
         (ushort)SettingMes.Sound,
         (ushort)SettingMes.Vibration,
         (ushort)SettingMes.OpenLanguage,
+        (ushort)CalibrateMes.Open,
     ];
 
     public SettingView? Screen => View as SettingView;
@@ -94,6 +95,10 @@ public sealed class SettingViewCtrl : ViewCtrl<SettingViewCtrl>
             case (ushort)SettingMes.OpenLanguage:
                 AudioMgr.Instance.BtnSoun();
                 OpenLanguage();
+                break;
+            case (ushort)CalibrateMes.Open:
+                AudioMgr.Instance.BtnSoun();
+                CalibrateViewCtrl.Instance.OpenFrom();
                 break;
         }
     }
