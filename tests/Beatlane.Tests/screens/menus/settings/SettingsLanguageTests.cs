@@ -23,7 +23,7 @@ public sealed class SettingsLanguageTests
         var shown = ShownTexts(SettingsGame.View);
         Assert.Equal(
             [
-                "設定", "サウンド", "バイブレーション", "感度", "言語", "日本語", "プライバシーポリシー", "利用規約", "評価する", "バージョン",
+                "設定", "サウンド", "バイブレーション", "感度", "言語", "日本語", "同期", "調整", "プライバシーポリシー", "利用規約", "評価する", "バージョン",
             ],
             shown.Where(t => !IsNumber(t)));
         Assert.All(shown.Where(t => !IsNumber(t)), t => Assert.DoesNotMatch("[A-Za-z]", t));
