@@ -38,6 +38,7 @@ public sealed class CommonAtlasPainter : IAtlasPainter
             WidgetPainter.RoundButton("btn_plus", ButtonColors.Green, 56, SymbolIcons.Plus),
             WidgetPainter.RoundButton("btn_circle_green", ButtonColors.Green, 88, static (_, _) => { }),
             WidgetPainter.RoundButton("btn_circle_blue", ButtonColors.Blue, 88, static (_, _) => { }),
+            WidgetPainter.RoundButton("btn_pad", new ButtonColors(SKColors.White, new SKColor(0xE4, 0xDC, 0xFF), new SKColor(0xB4, 0xA4, 0xEE)), 300, static (_, _) => { }),
             WidgetPainter.Pill("pill_white", SKColors.White, new SKColor(0xE6, 0xDF, 0xFF)),
             WidgetPainter.Pill("pill_dark", new SKColor(0x2C, 0x1F, 0x6E, 230), new SKColor(0x1A, 0x12, 0x4A, 230)),
             WidgetPainter.Pill("pill_gold", new SKColor(0xFF, 0xF0, 0x8A), new SKColor(0xFF, 0xB8, 0x1C)),

@@ -57,6 +57,9 @@ public sealed class CalibrateViewCtrl : ViewCtrl<CalibrateViewCtrl>
     /// <summary>The beats of a test.</summary>
     public CalibrationPlan Plan { get; set; } = CalibrationPlan.Standard;
 
+    /// <summary>Keeps the pad lit as for a flash while the flash test runs (a still picture for previews).</summary>
+    public bool HoldFlash { get; set; }
+
     /// <summary>The click track's player handle while the audio test runs (−1 otherwise).</summary>
     public int ClickHandle => clickHandle;
 
@@ -290,7 +293,11 @@ public sealed class CalibrateViewCtrl : ViewCtrl<CalibrateViewCtrl>
             lit = true;
         }
 
-        if (lit || now >= flashOffAt)
+        if (HoldFlash)
+        {
+            Screen?.SetPad(running: true, flash: true);
+        }
+        else if (lit || now >= flashOffAt)
         {
             Screen?.SetPad(running: true, flash: now < flashOffAt);
             if (now >= flashOffAt)

@@ -63,7 +63,7 @@ public sealed class CalibrationFlowTests
         game.Host.Tap(Screen + "Visual/TestBtn");
         Assert.Equal(CalibrationKind.Visual, Ctrl.Running);
         Assert.False(Ctrl.Screen!.padGlow!.activeSelf);
-        TapAlong(game, lateMs: 40d);
+        TapAlong(game, lateMs: 40d, checkFlashes: true);
 
         var result = Assert.IsType<CalibrationResult>(Ctrl.LastResult);
         Assert.Equal(CalibrationOutcome.Measured, result.Outcome);
@@ -187,7 +187,7 @@ public sealed class CalibrationFlowTests
     /// click track, or the frames that drew the flashes): the pointer goes down on the first frame at or after that
     /// moment, as a real tap is seen on the next frame. Stops after <paramref name="taps"/> taps; runs to the test's end.
     /// </summary>
-    private static void TapAlong(SettingsGame game, double lateMs, int taps = int.MaxValue)
+    private static void TapAlong(SettingsGame game, double lateMs, int taps = int.MaxValue, bool checkFlashes = false)
     {
         var pad = PadOnScreen();
         var backend = game.Host.Backend.Manual;
@@ -209,6 +209,13 @@ public sealed class CalibrationFlowTests
             backend.PointerPosition = pad;
             backend.PointerHeld = press;
             game.Host.StepFrames(1);
+            if (checkFlashes && Ctrl.Session is { BeatsShown: > 0 } shown)
+            {
+                // The pad is lit from the frame that first draws a flash for its 120 ms, dark between flashes.
+                var lit = Ctrl.ClockMs() - shown.Beats[shown.BeatsShown - 1] < CalibrateViewCtrl.FlashMs;
+                Assert.Equal(lit, Ctrl.Screen!.padGlow!.activeSelf);
+                Assert.Equal(lit ? CalibrateView.PadFlash : CalibrateView.PadArmed, Ctrl.Screen.pad!.color);
+            }
         }
 
         backend.PointerHeld = false;
