@@ -30,7 +30,11 @@ public sealed class CalibrateViewCtrl : ViewCtrl<CalibrateViewCtrl>
     private double flashOffAt = double.NegativeInfinity;
     private bool menuMusicPaused;
 
-    public CalibrateViewCtrl() => TimeMgr.Instance?.AddEvent(TimeState.Share, TimeUpdate);
+    public CalibrateViewCtrl()
+    {
+        TimeMgr.Instance?.AddEvent(TimeState.Share, TimeUpdate);
+        Application.Paused += OnApplicationPaused;
+    }
 
     public override UIView _UIType => UIView.CalibrateView;
 
@@ -198,7 +202,7 @@ public sealed class CalibrateViewCtrl : ViewCtrl<CalibrateViewCtrl>
         }
     }
 
-    /// <summary>The player tapped (the pad, or Space): timed on the running test's clock.</summary>
+    /// <summary>The player tapped the pad: timed on the running test's clock.</summary>
     public void Tap()
     {
         Screen?.PulsePad();
@@ -219,11 +223,6 @@ public sealed class CalibrateViewCtrl : ViewCtrl<CalibrateViewCtrl>
         if (!ReferenceEquals(instance, this) || session is null)
         {
             return;
-        }
-
-        if (Input.GetKeyDown(Key.Space))
-        {
-            Tap();
         }
 
         var now = ClockMs();
@@ -252,6 +251,24 @@ public sealed class CalibrateViewCtrl : ViewCtrl<CalibrateViewCtrl>
         CalibrationKind.Visual => (Time.unscaledTime * 1000d) - visualStartMs,
         _ => 0d,
     };
+
+    // Leaving the game (background or the window's close) ends a test, which could not be trusted across the gap, and
+    // keeps the offsets the open screen shows.
+    private void OnApplicationPaused(bool paused)
+    {
+        if (!paused || !ReferenceEquals(instance, this) || View is not { IsOpen: true })
+        {
+            return;
+        }
+
+        if (session is not null)
+        {
+            Cancel();
+            ShowIdle();
+        }
+
+        AppSetDataCtrl.Instance.SetSyncOffsets(audioMs, visualMs);
+    }
 
     private static void Hook(Slider? slider, Action<float> changed)
     {

@@ -144,6 +144,25 @@ public sealed class CalibrationFlowTests
     }
 
     [Fact]
+    public void Leaving_the_game_during_a_test_ends_it_and_keeps_the_offsets_shown()
+    {
+        using var game = new SettingsGame();
+        OpenCalibration(game);
+        Ctrl.Screen!.visualSlider!.value = 24f;
+        game.Host.Tap(Screen + "Audio/TestBtn");
+        var handle = Ctrl.ClickHandle;
+        game.Host.StepSeconds(3);
+
+        Application.ReportPause(true);
+
+        Assert.Equal(CalibrationKind.None, Ctrl.Running);
+        Assert.Equal(-1d, MusicPlayer.GetFramePositionMs(handle));
+        Assert.Equal(24, AppSetDataCtrl.Instance.VisualOffsetMs);
+        Assert.Contains("\"VisualOffsetMs\": 24", File.ReadAllText(game.AppSetFile), StringComparison.Ordinal);
+        Application.ReportPause(false);
+    }
+
+    [Fact]
     public void Reset_puts_both_offsets_back_to_0()
     {
         using var game = new SettingsGame();
