@@ -99,6 +99,9 @@ public sealed class CalibrationFlowTests
         game.Host.StepSeconds(2);
         Assert.True(MusicPlayer.IsPlaying(handle));
         Assert.Equal("Stop", Ctrl.Screen!.audioTestText!.text);
+        Assert.Equal("Get ready: the first four set the beat.", Ctrl.Screen.status!.text);
+        game.Host.StepSeconds(1.5);
+        Assert.Equal("Tap the pad on every click you hear.", Ctrl.Screen.status.text);
 
         game.Host.Tap(Screen + "Audio/TestBtn");
 
