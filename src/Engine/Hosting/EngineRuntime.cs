@@ -26,6 +26,7 @@ public static class EngineRuntime
         CoroutineScheduler.Reset();
         Camera.Reset();
         EventSystem.Reset();
+        FocusNavigation.Reset();
         MainThread.Reset();
 
         // An open sound card times its pulls on the time base, which must then go on; the frame clock restarts anyway.

@@ -125,6 +125,7 @@ public sealed class GameHost : IDisposable
 
         MainThread.Pump();
         EventSystem.Process();
+        FocusNavigation.Process();
         BeforeScripts?.Invoke();
         RunScripts();
         CoroutineScheduler.Tick();

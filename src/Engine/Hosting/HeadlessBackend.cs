@@ -11,7 +11,7 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public bool IsFocused => true;
 
-    /// <summary>Pointer state a test sets directly (scripted input overrides it).</summary>
+    /// <summary>Pointer, key and gamepad state a test sets directly (scripted input overrides it).</summary>
     public InputFrame Manual { get; } = new();
 
     public void Open(HostOptions options)
@@ -26,6 +26,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     {
         frame.PointerHeld = Manual.PointerHeld;
         frame.PointerPosition = Manual.PointerPosition;
+        frame.PadStick = Manual.PadStick;
         frame.KeysDown.AddRange(Manual.KeysDown);
         frame.KeysUp.AddRange(Manual.KeysUp);
         Manual.ClearKeys();

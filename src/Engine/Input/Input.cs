@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Beatlane.Engine;
 
 /// <summary>
-/// The primary pointer (mouse or first touch) and the keyboard, as sampled at the start of the frame.
+/// The primary pointer (mouse or first touch), the keyboard and the gamepad (its buttons are keys), as sampled at the start of the frame.
 /// Positions are screen pixels with the origin at the bottom-left.
 /// </summary>
 public static class Input
@@ -16,6 +16,9 @@ public static class Input
     private static bool pointerUp;
 
     public static Vector2 mousePosition { get; private set; }
+
+    /// <summary>The gamepad's left stick (each axis −1..1, y up), as sampled at the start of the frame.</summary>
+    public static Vector2 padStick { get; private set; }
 
     /// <summary>Whether the primary pointer is a touch (the window reports a touch screen).</summary>
     public static bool touchSupported { get; internal set; }
@@ -39,6 +42,7 @@ public static class Input
         pointerUp = !frame.PointerHeld && pointerHeld;
         pointerHeld = frame.PointerHeld;
         mousePosition = frame.PointerPosition;
+        padStick = frame.PadStick;
         PressedThisFrame.Clear();
         ReleasedThisFrame.Clear();
         foreach (var k in frame.KeysDown)
@@ -65,5 +69,6 @@ public static class Input
         ReleasedThisFrame.Clear();
         pointerHeld = pointerDown = pointerUp = false;
         mousePosition = Vector2.Zero;
+        padStick = Vector2.Zero;
     }
 }

@@ -2,12 +2,18 @@ using System.Numerics;
 
 namespace Beatlane.Engine;
 
-/// <summary>What the pointer and keyboard did during one frame, as a backend or a script reports it.</summary>
+/// <summary>What the pointer, keyboard and gamepad did during one frame, as a backend or a script reports it.</summary>
 public sealed class InputFrame
 {
     public bool PointerHeld { get; set; }
 
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>
+    /// The gamepad's left stick, each axis −1..1 (x to the right, y up); zero without a gamepad. It is a state, not an
+    /// event: a backend or script sets it every frame it knows it.
+    /// </summary>
+    public Vector2 PadStick { get; set; }
 
     public List<Key> KeysDown { get; } = [];
 

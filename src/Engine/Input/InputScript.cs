@@ -4,11 +4,15 @@ using System.Numerics;
 namespace Beatlane.Engine;
 
 /// <summary>
-/// Timed pointer and key actions. One action per line: "SECONDS ACTION ARGS"; '#' starts a comment.
+/// Timed pointer, key and gamepad actions. One action per line: "SECONDS ACTION ARGS"; '#' starts a comment.
 /// Positions are reference-canvas pixels (720 × 1560) from the top-left corner.
 /// Actions: "down X Y", "move X Y", "up X Y", "tap X Y" (down now, up two frames later),
-/// "drag X1 Y1 X2 Y2 SECONDS" (press, move evenly, release), "key NAME" (press and release), "tapui PATH" (a tap on
-/// the centre of the widget the game's <see cref="WidgetLocator"/> finds at PATH, at the moment the action runs), "quit".
+/// "drag X1 Y1 X2 Y2 SECONDS" (press, move evenly, release), "key NAME" (press and release), "keydown NAME" and
+/// "keyup NAME" (hold a key until it is let go), "pad BUTTON" (press and release a gamepad button: A, B, X, Y, Start,
+/// Select, Left, Right, Up, Down), "paddown BUTTON", "padup BUTTON", "stick X Y" (the left stick, each axis −1..1 with
+/// y up, held until the next "stick"), "tapui PATH" (a tap on the centre of the widget the game's
+/// <see cref="WidgetLocator"/> finds at PATH, at the moment the action runs), "quit". Key names are those of
+/// <see cref="Key"/> (Left, Right, A, D, Space, Enter, Escape, Tab, Shift, P, …); an unknown name is an error.
 /// </summary>
 public sealed class InputScript
 {
@@ -18,6 +22,7 @@ public sealed class InputScript
     private Vector2 position;
     private readonly List<(double At, Vector2 To, bool Release)> pendingMoves = [];
     private readonly List<(double At, Key Key)> pendingKeyUps = [];
+    private Vector2? stick;
 
     private InputScript(List<ScriptAction> actions) => this.actions = actions;
 
@@ -54,7 +59,8 @@ public sealed class InputScript
 
             var nums = new float[parts.Length - 2];
             var verb = parts[1].ToLowerInvariant();
-            for (var i = 2; i < parts.Length && verb is not "key" and not "tapui"; i++)
+            var named = verb is "key" or "keydown" or "keyup" or "pad" or "paddown" or "padup" or "tapui";
+            for (var i = 2; i < parts.Length && !named; i++)
             {
                 if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out nums[i - 2]))
                 {
@@ -62,13 +68,19 @@ public sealed class InputScript
                 }
             }
 
-            var needed = verb switch { "down" or "move" or "up" or "tap" => 2, "drag" => 5, "key" or "tapui" => 0, "quit" => 0, _ => -1 };
-            if (needed < 0 || nums.Length < needed || (verb is "key" or "tapui" && parts.Length < 3))
+            var needed = verb switch { "down" or "move" or "up" or "tap" or "stick" => 2, "drag" => 5, "quit" => 0, _ when named => 0, _ => -1 };
+            if (needed < 0 || nums.Length < needed || (named && parts.Length < 3))
             {
                 throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown or incomplete action \"" + parts[1] + "\"");
             }
 
-            list.Add(new ScriptAction(at, verb, nums, verb is "key" or "tapui" ? parts[2] : null));
+            var name = named ? parts[2] : null;
+            if (named && verb != "tapui" && KeyOf(verb, name!) is null)
+            {
+                throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown " + (verb.StartsWith("pad", StringComparison.Ordinal) ? "gamepad button" : "key") + " \"" + name + "\"");
+            }
+
+            list.Add(new ScriptAction(at, verb, nums, name));
         }
 
         list.Sort((a, b) => a.At.CompareTo(b.At));
@@ -87,21 +99,55 @@ public sealed class InputScript
             }
         }
 
-        // One pointer change per frame, so a press and its release land in different frames.
+        // One pointer change per frame, so a press and its release land in different frames; key, gamepad and quit
+        // actions that are due all run now.
+        var pointerChanged = false;
         if (pendingMoves.Count > 0 && pendingMoves[0].At <= now)
         {
             var m = pendingMoves[0];
             pendingMoves.RemoveAt(0);
             position = m.To;
             held = !m.Release;
+            pointerChanged = true;
         }
-        else if (next < actions.Count && actions[next].At <= now)
+
+        while (next < actions.Count && actions[next].At <= now)
         {
-            Run(actions[next++], now, frame);
+            var a = actions[next];
+            if (a.Verb is "down" or "move" or "up" or "tap" or "drag" or "tapui")
+            {
+                if (pointerChanged)
+                {
+                    break;
+                }
+
+                pointerChanged = true;
+            }
+
+            next++;
+            Run(a, now, frame);
         }
 
         frame.PointerHeld = held;
         frame.PointerPosition = ToScreen(position);
+        if (stick is { } s)
+        {
+            frame.PadStick = s;
+        }
+    }
+
+    /// <summary>The key a named action stands for: a <see cref="Key"/> name, or for "pad…" actions a button ("A", "Start", "Left").</summary>
+    private static Key? KeyOf(string verb, string name)
+    {
+        var pad = verb.StartsWith("pad", StringComparison.Ordinal);
+        var text = pad && !name.StartsWith("pad", StringComparison.OrdinalIgnoreCase) ? "Pad" + name : name;
+        if (!Enum.TryParse<Key>(text, ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key) || text.Any(char.IsDigit))
+        {
+            return null;
+        }
+
+        var isPad = key.ToString().StartsWith("Pad", StringComparison.Ordinal);
+        return isPad == pad ? key : null;
     }
 
     private static Vector2 ToScreen(Vector2 topLeftCanvas)
@@ -144,13 +190,19 @@ public sealed class InputScript
 
                 pendingMoves.Add((now + seconds + 0.05, to, true));
                 break;
-            case "key":
-                if (Enum.TryParse<Key>(a.KeyName, ignoreCase: true, out var key))
-                {
-                    frame.KeysDown.Add(key);
-                    pendingKeyUps.Add((now + 0.05, key));
-                }
-
+            case "key" or "pad":
+                var key = KeyOf(a.Verb, a.KeyName!)!.Value;
+                frame.KeysDown.Add(key);
+                pendingKeyUps.Add((now + 0.05, key));
+                break;
+            case "keydown" or "paddown":
+                frame.KeysDown.Add(KeyOf(a.Verb, a.KeyName!)!.Value);
+                break;
+            case "keyup" or "padup":
+                frame.KeysUp.Add(KeyOf(a.Verb, a.KeyName!)!.Value);
+                break;
+            case "stick":
+                stick = new Vector2(Math.Clamp(a.Numbers[0], -1f, 1f), Math.Clamp(a.Numbers[1], -1f, 1f));
                 break;
             case "tapui":
                 if (WidgetLocator?.Invoke(a.KeyName!) is { } centre)

@@ -47,67 +47,101 @@ public static class EventSystem
         var pos = Input.mousePosition;
         if (Input.GetMouseButtonDown(0))
         {
-            var hit = RaycastTop(pos);
-            IsPointerOverUI = hit is not null;
-            current = new PointerEventData { position = pos, pressPosition = pos };
-            lastPosition = pos;
-            if (hit is not null && CanvasGroup.IsInteractable(hit.gameObject))
-            {
-                var target = FindUp<IPointerDownHandler>(hit.gameObject, out var downObj);
-                current.pointerPress = downObj ?? FindObjectUp<IPointerClickHandler>(hit.gameObject) ?? hit.gameObject;
-                target?.OnPointerDown(current);
-                current.pointerDrag = FindObjectUp<IDragHandler>(hit.gameObject);
-            }
+            Press(pos);
         }
         else if (Input.GetMouseButton(0) && current is not null)
         {
-            current.delta = pos - lastPosition;
-            current.position = pos;
-            lastPosition = pos;
-            if (!current.dragging && Vector2.Distance(pos, current.pressPosition) > DragThreshold && current.pointerDrag is not null)
-            {
-                current.dragging = true;
-                current.pointerDrag.GetComponent<IDragHandler>()?.OnBeginDrag(current);
-            }
-
-            if (current.dragging)
-            {
-                current.pointerDrag?.GetComponent<IDragHandler>()?.OnDrag(current);
-            }
+            Move(pos);
         }
         else if (Input.GetMouseButtonUp(0) && current is not null)
         {
-            var ev = current;
-            current = null;
-            ev.position = pos;
-            ev.delta = pos - lastPosition;
-            if (ev.pointerPress is not null && !ev.pointerPress.IsDestroyed)
-            {
-                foreach (var c in ev.pointerPress.Components.ToArray())
-                {
-                    (c as IPointerUpHandler)?.OnPointerUp(ev);
-                }
-            }
-
-            if (ev.dragging)
-            {
-                ev.pointerDrag?.GetComponent<IDragHandler>()?.OnEndDrag(ev);
-            }
-            else if (ev.pointerPress is not null && !ev.pointerPress.IsDestroyed)
-            {
-                var hit = RaycastTop(pos);
-                var clickObj = hit is null ? null : FindObjectUp<IPointerClickHandler>(hit.gameObject);
-                if (clickObj == ev.pointerPress)
-                {
-                    foreach (var c in clickObj.Components.ToArray())
-                    {
-                        (c as IPointerClickHandler)?.OnPointerClick(ev);
-                    }
-                }
-            }
-
-            IsPointerOverUI = false;
+            Release(pos);
         }
+    }
+
+    /// <summary>
+    /// A press and release at <paramref name="screenPoint"/> now, delivered exactly as a player's tap there would be
+    /// (the same handlers, in the same order). Nothing happens while the real pointer is down. Returns whether the tap
+    /// landed on a UI graphic.
+    /// </summary>
+    public static bool Tap(Vector2 screenPoint)
+    {
+        if (current is not null)
+        {
+            return false;
+        }
+
+        Press(screenPoint);
+        var hitUi = IsPointerOverUI;
+        Release(screenPoint);
+        return hitUi;
+    }
+
+    private static void Press(Vector2 pos)
+    {
+        var hit = RaycastTop(pos);
+        IsPointerOverUI = hit is not null;
+        current = new PointerEventData { position = pos, pressPosition = pos };
+        lastPosition = pos;
+        if (hit is not null && CanvasGroup.IsInteractable(hit.gameObject))
+        {
+            var target = FindUp<IPointerDownHandler>(hit.gameObject, out var downObj);
+            current.pointerPress = downObj ?? FindObjectUp<IPointerClickHandler>(hit.gameObject) ?? hit.gameObject;
+            target?.OnPointerDown(current);
+            current.pointerDrag = FindObjectUp<IDragHandler>(hit.gameObject);
+        }
+    }
+
+    private static void Move(Vector2 pos)
+    {
+        var ev = current!;
+        ev.delta = pos - lastPosition;
+        ev.position = pos;
+        lastPosition = pos;
+        if (!ev.dragging && Vector2.Distance(pos, ev.pressPosition) > DragThreshold && ev.pointerDrag is not null)
+        {
+            ev.dragging = true;
+            ev.pointerDrag.GetComponent<IDragHandler>()?.OnBeginDrag(ev);
+        }
+
+        if (ev.dragging)
+        {
+            ev.pointerDrag?.GetComponent<IDragHandler>()?.OnDrag(ev);
+        }
+    }
+
+    private static void Release(Vector2 pos)
+    {
+        var ev = current!;
+        current = null;
+        ev.position = pos;
+        ev.delta = pos - lastPosition;
+        if (ev.pointerPress is not null && !ev.pointerPress.IsDestroyed)
+        {
+            foreach (var c in ev.pointerPress.Components.ToArray())
+            {
+                (c as IPointerUpHandler)?.OnPointerUp(ev);
+            }
+        }
+
+        if (ev.dragging)
+        {
+            ev.pointerDrag?.GetComponent<IDragHandler>()?.OnEndDrag(ev);
+        }
+        else if (ev.pointerPress is not null && !ev.pointerPress.IsDestroyed)
+        {
+            var hit = RaycastTop(pos);
+            var clickObj = hit is null ? null : FindObjectUp<IPointerClickHandler>(hit.gameObject);
+            if (clickObj == ev.pointerPress)
+            {
+                foreach (var c in clickObj.Components.ToArray())
+                {
+                    (c as IPointerClickHandler)?.OnPointerClick(ev);
+                }
+            }
+        }
+
+        IsPointerOverUI = false;
     }
 
     public static void Reset()
@@ -117,7 +151,7 @@ public static class EventSystem
         Drawn.Clear();
     }
 
-    private static bool HasActiveRaycaster(Graphic g)
+    internal static bool HasActiveRaycaster(Graphic g)
     {
         for (Transform? t = g.transform; t is not null; t = t.parent)
         {
@@ -150,7 +184,7 @@ public static class EventSystem
         return null;
     }
 
-    private static GameObject? FindObjectUp<T>(GameObject start)
+    internal static GameObject? FindObjectUp<T>(GameObject start)
         where T : class
     {
         FindUp<T>(start, out var owner);

@@ -22,6 +22,11 @@ internal static class KeyMap
         (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F2, Key.F2),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.P, Key.P),
+        (KeyboardKey.Backspace, Key.Backspace),
     ];
 
     /// <summary>Adds the game keys of <paramref name="key"/> to <paramref name="into"/>.</summary>

@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private static int openWindows;
 
     private readonly List<Camera> cameras = [];
+    private readonly PadMap pad = new();
     private RenderTexture2D canvas;
     private RenderTexture2D world;
     private GpuCache? gpu;
@@ -135,6 +136,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         KeyMap.AddReleased(frame.KeysUp);
+        pad.Sample(frame);
     }
 
     public void Render()

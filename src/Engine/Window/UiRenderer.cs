@@ -106,6 +106,7 @@ internal sealed class UiRenderer : IDisposable
             Raylib.EndScissorMode();
         }
 
+        FocusRing.Draw(view, UiSpace.Scale * targetHeight / Math.Max(1f, CanvasMetrics.ScreenSize.Y));
         Blending.Reset();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -1,0 +1,408 @@
+using System.Numerics;
+
+namespace Beatlane.Engine;
+
+/// <summary>
+/// Keyboard and gamepad use of the UI, on every screen without any screen's help. The focusable widgets are those a tap
+/// would reach: a button or toggle that is active, interactable and not covered at its centre by anything else that
+/// takes the pointer. They are ordered screen by screen, the top-most first, and in reading order inside a screen
+/// (rows from the top, left to right in a row). Tab and Shift+Tab walk that order (wrapping); the arrow keys, the d-pad
+/// and the left stick move to the nearest widget in their direction; Enter, Space or the gamepad's A taps the focused
+/// widget (the same press, release and click as a finger); Backspace or the gamepad's B taps the screen's back or close
+/// button where it has one. The focus shows only after a navigation key and goes away when the pointer is used or the
+/// focused widget can no longer be tapped; while it is hidden, Enter, Space and A are left to the game.
+/// </summary>
+public static class FocusNavigation
+{
+    /// <summary>How far the stick must lean before it counts as a press in that direction.</summary>
+    public const float StickPress = 0.5f;
+
+    /// <summary>Where it must come back below before it can press again.</summary>
+    public const float StickRelease = 0.3f;
+
+    private static readonly List<Graphic> Drawn = [];
+    private static readonly List<FocusTarget> Found = [];
+    private static readonly List<FocusTarget> Sorted = [];
+    private static readonly HashSet<GameObject> Seen = [];
+    private static readonly HashSet<Key> Taken = [];
+    private static readonly string[] DefaultBackNames = ["back", "backbtn", "close", "closebtn", "return", "returnbtn", "exit", "exitbtn", "exitsitting", "cancel", "no"];
+    private static Vector2 stickDirection;
+
+    /// <summary>The widget that has the focus (shown with a ring), or null when none has.</summary>
+    public static GameObject? Focused { get; private set; }
+
+    /// <summary>
+    /// When it returns true the left and right keys (arrows, A/D, d-pad, stick) are the game's this frame, for example
+    /// to steer, and do not move the focus. Tab, up and down still do.
+    /// </summary>
+    public static Func<bool>? HorizontalKeysTaken { get; set; }
+
+    /// <summary>Object names (lower case, compared without case) that mark a screen's back or close button.</summary>
+    public static IReadOnlyList<string> BackNames { get; set; } = DefaultBackNames;
+
+    /// <summary>Whether navigation used <paramref name="key"/>'s press this frame (the game then leaves it alone).</summary>
+    public static bool Took(Key key) => Taken.Contains(key);
+
+    /// <summary>The focusable widgets now, top-most screen first, each screen in reading order.</summary>
+    public static IReadOnlyList<FocusTarget> Targets()
+    {
+        Collect();
+        return Sorted;
+    }
+
+    /// <summary>Moves the focus and taps by this frame's keys (the host calls it after the pointer's events).</summary>
+    public static void Process()
+    {
+        Taken.Clear();
+        if (Input.GetMouseButtonDown(0))
+        {
+            Focused = null;
+            return;
+        }
+
+        var horizontalFree = HorizontalKeysTaken?.Invoke() != true;
+        var move = ReadMove(horizontalFree);
+        var tab = Input.GetKeyDown(Key.Tab);
+        var activate = Pressed(Key.Enter) ?? Pressed(Key.Space) ?? Pressed(Key.PadA);
+        var back = Pressed(Key.Backspace) ?? Pressed(Key.PadB);
+        if (Focused is null && !tab && move == Vector2.Zero && back is null)
+        {
+            return;
+        }
+
+        Collect();
+        var at = IndexOfFocused();
+        if (at < 0)
+        {
+            Focused = null;
+        }
+
+        if (back is { } backKey)
+        {
+            if (Back())
+            {
+                Taken.Add(backKey);
+            }
+
+            return;
+        }
+
+        if (tab)
+        {
+            Taken.Add(Key.Tab);
+            if (Sorted.Count > 0)
+            {
+                var step = Input.GetKey(Key.Shift) ? -1 : 1;
+                var next = at < 0 ? (step > 0 ? 0 : Sorted.Count - 1) : (at + step + Sorted.Count) % Sorted.Count;
+                Focused = Sorted[next].Widget;
+            }
+
+            return;
+        }
+
+        if (move != Vector2.Zero)
+        {
+            if (Sorted.Count > 0)
+            {
+                var next = at < 0 ? 0 : Nearest(Sorted[at], move);
+                if (next >= 0)
+                {
+                    Focused = Sorted[next].Widget;
+                }
+            }
+
+            return;
+        }
+
+        if (activate is { } activateKey && at >= 0)
+        {
+            Taken.Add(activateKey);
+            EventSystem.Tap(Sorted[at].Centre);
+        }
+    }
+
+    /// <summary>Taps the back or close button of the top-most screen that has one; false when no screen shows one.</summary>
+    public static bool Back()
+    {
+        Collect();
+        foreach (var t in Sorted)
+        {
+            if (IsBackName(t.Widget.name))
+            {
+                EventSystem.Tap(t.Centre);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The rectangle of the focused widget in screen pixels (origin bottom-left), when one has the focus.</summary>
+    public static bool TryGetFocusRect(out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
+        if (Focused is not { IsDestroyed: false } go || go.transform is not RectTransform rt || !go.activeInHierarchy)
+        {
+            return false;
+        }
+
+        ScreenBounds(rt, out min, out max);
+        return true;
+    }
+
+    public static void Reset()
+    {
+        Focused = null;
+        HorizontalKeysTaken = null;
+        BackNames = DefaultBackNames;
+        stickDirection = Vector2.Zero;
+        Taken.Clear();
+        Drawn.Clear();
+        Found.Clear();
+        Sorted.Clear();
+        Seen.Clear();
+    }
+
+    /// <summary>The index in <see cref="Sorted"/> of the best widget from <paramref name="from"/> in <paramref name="direction"/>, or −1.</summary>
+    internal static int Nearest(FocusTarget from, Vector2 direction)
+    {
+        var best = -1;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < Sorted.Count; i++)
+        {
+            var d = Sorted[i].Centre - from.Centre;
+            var along = Vector2.Dot(d, direction);
+            if (Sorted[i].Widget == from.Widget || along <= 1f)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+
+            // Straight ahead wins over a little nearer but far to the side.
+            var score = along + (2f * across);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
+    private static Key? Pressed(Key key) => Input.GetKeyDown(key) ? key : null;
+
+    /// <summary>This frame's direction press (screen axes, y up), or zero.</summary>
+    private static Vector2 ReadMove(bool horizontalFree)
+    {
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.PadUp))
+        {
+            return Vector2.UnitY;
+        }
+
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.PadDown))
+        {
+            return -Vector2.UnitY;
+        }
+
+        if (horizontalFree && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.PadLeft)))
+        {
+            return -Vector2.UnitX;
+        }
+
+        if (horizontalFree && (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.PadRight)))
+        {
+            return Vector2.UnitX;
+        }
+
+        return StickMove(horizontalFree);
+    }
+
+    /// <summary>The stick presses once per lean past <see cref="StickPress"/>, and again only after it came back.</summary>
+    private static Vector2 StickMove(bool horizontalFree)
+    {
+        var s = Input.padStick;
+        if (!horizontalFree)
+        {
+            s.X = 0f;
+        }
+
+        if (stickDirection != Vector2.Zero)
+        {
+            if (Vector2.Dot(s, stickDirection) < StickRelease)
+            {
+                stickDirection = Vector2.Zero;
+            }
+
+            return Vector2.Zero;
+        }
+
+        var dir = MathF.Abs(s.Y) >= MathF.Abs(s.X)
+            ? (s.Y >= StickPress ? Vector2.UnitY : s.Y <= -StickPress ? -Vector2.UnitY : Vector2.Zero)
+            : (s.X >= StickPress ? Vector2.UnitX : s.X <= -StickPress ? -Vector2.UnitX : Vector2.Zero);
+        stickDirection = dir;
+        return dir;
+    }
+
+    private static int IndexOfFocused()
+    {
+        if (Focused is null)
+        {
+            return -1;
+        }
+
+        for (var i = 0; i < Sorted.Count; i++)
+        {
+            if (Sorted[i].Widget == Focused)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool IsBackName(string name)
+    {
+        foreach (var n in BackNames)
+        {
+            if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Fills <see cref="Sorted"/> with the widgets a tap reaches now.</summary>
+    private static void Collect()
+    {
+        Found.Clear();
+        Sorted.Clear();
+        Seen.Clear();
+        UiTraversal.CollectGraphics(Drawn);
+        for (var i = 0; i < Drawn.Count; i++)
+        {
+            var g = Drawn[i];
+            if (!g.raycastTarget || !EventSystem.HasActiveRaycaster(g) || !CanvasGroup.BlocksRaycasts(g))
+            {
+                continue;
+            }
+
+            var widget = EventSystem.FindObjectUp<IPointerClickHandler>(g.gameObject);
+            if (widget is null || !Seen.Add(widget) || !CanTake(widget) || widget.transform is not RectTransform rt)
+            {
+                continue;
+            }
+
+            ScreenBounds(rt, out var min, out var max);
+            var centre = (min + max) / 2f;
+            var size = max - min;
+            var screen = CanvasMetrics.ScreenSize;
+            if (size.X < 1f || size.Y < 1f || centre.X < 0f || centre.Y < 0f || centre.X > screen.X || centre.Y > screen.Y)
+            {
+                continue;
+            }
+
+            var hit = EventSystem.RaycastTop(centre);
+            if (hit is null || EventSystem.FindObjectUp<IPointerClickHandler>(hit.gameObject) != widget)
+            {
+                continue;
+            }
+
+            Found.Add(new FocusTarget(widget, centre, size, ScreenOf(rt), i));
+        }
+
+        OrderFound();
+    }
+
+    private static bool CanTake(GameObject widget)
+    {
+        if (!widget.activeInHierarchy || !CanvasGroup.IsInteractable(widget))
+        {
+            return false;
+        }
+
+        foreach (var c in widget.Components)
+        {
+            switch (c)
+            {
+                case Button b when !b.interactable || !b.isActiveAndEnabled:
+                case Toggle t when !t.interactable || !t.isActiveAndEnabled:
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The screen a widget belongs to: the outermost canvas below the root canvas (the root canvas without one).</summary>
+    private static Transform ScreenOf(Transform t)
+    {
+        Transform? screen = null;
+        Transform? root = null;
+        for (var p = t; p is not null; p = p.parent)
+        {
+            if (p.gameObject.GetComponent<Canvas>() is not null)
+            {
+                screen = root;
+                root = p;
+            }
+        }
+
+        return screen ?? root ?? t.root;
+    }
+
+    private static void OrderFound()
+    {
+        // Screens by the draw order of their first widget, the top-most first.
+        var screens = new List<(Transform Screen, int Order)>();
+        foreach (var f in Found)
+        {
+            var at = screens.FindIndex(s => s.Screen == f.Screen);
+            if (at < 0)
+            {
+                screens.Add((f.Screen, f.DrawIndex));
+            }
+        }
+
+        screens.Sort((a, b) => b.Order.CompareTo(a.Order));
+        var row = new List<FocusTarget>();
+        foreach (var (screen, _) in screens)
+        {
+            var inScreen = Found.FindAll(f => f.Screen == screen);
+            inScreen.Sort((a, b) => b.Centre.Y.CompareTo(a.Centre.Y));
+
+            // Rows: a widget whose centre lies within half the height of the row's first widget joins that row.
+            var i = 0;
+            while (i < inScreen.Count)
+            {
+                row.Clear();
+                var first = inScreen[i];
+                while (i < inScreen.Count && first.Centre.Y - inScreen[i].Centre.Y <= first.Size.Y / 2f)
+                {
+                    row.Add(inScreen[i++]);
+                }
+
+                row.Sort((a, b) => a.Centre.X.CompareTo(b.Centre.X));
+                Sorted.AddRange(row);
+            }
+        }
+    }
+
+    private static void ScreenBounds(RectTransform rt, out Vector2 min, out Vector2 max)
+    {
+        var r = rt.rect;
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        Span<Vector2> local = [new(r.x, r.y), new(r.xMax, r.y), new(r.x, r.yMax), new(r.xMax, r.yMax)];
+        foreach (var l in local)
+        {
+            var s = UiSpace.WorldToScreen(rt.TransformPoint(new Vector3(l, 0f)));
+            min = Vector2.Min(min, s);
+            max = Vector2.Max(max, s);
+        }
+    }
+}
