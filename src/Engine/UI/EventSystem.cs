@@ -77,6 +77,33 @@ public static class EventSystem
         return hitUi;
     }
 
+    /// <summary>
+    /// Taps the centre of <paramref name="widget"/> as a finger would, when a tap there reaches it (nothing covers it
+    /// and it takes presses or clicks); false and nothing happens otherwise.
+    /// </summary>
+    public static bool TapWidget(GameObject widget)
+    {
+        if (widget.IsDestroyed || !widget.activeInHierarchy || widget.transform is not RectTransform rt)
+        {
+            return false;
+        }
+
+        var centre = UiSpace.WorldToScreen(rt.TransformPoint(new Vector3(rt.rect.center, 0f)));
+        var hit = RaycastTop(centre);
+        if (hit is null || !CanvasGroup.IsInteractable(hit.gameObject))
+        {
+            return false;
+        }
+
+        FindUp<IPointerDownHandler>(hit.gameObject, out var down);
+        if (down != widget && FindObjectUp<IPointerClickHandler>(hit.gameObject) != widget)
+        {
+            return false;
+        }
+
+        return Tap(centre);
+    }
+
     private static void Press(Vector2 pos)
     {
         var hit = RaycastTop(pos);

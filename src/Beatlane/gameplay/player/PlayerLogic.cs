@@ -73,6 +73,7 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
     private readonly RunTween blink;
     private readonly RunTween regenLook;
     private bool touching;
+    private bool touchingKeys;
     private bool initialised;
     private double judgedSeconds;
     private EnergyLevel energy = EnergyLevel.Start;
@@ -102,6 +103,9 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
     public bool isEnd => isEndValue;
 
     public Vector3 BulletPos => bullet?.Pos ?? Bullet.startPos2;
+
+    /// <summary>The finger the steering keys and the gamepad put down.</summary>
+    public KeyPointer Keys { get; } = new();
 
     /// <summary>The profile's drag sensitivity.</summary>
     public static float moveSpeed => ((UserData)UserDataCtrl.Instance.data).moveSpeed;
@@ -136,6 +140,7 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
         if (bullet is not { CanUse: true } || state is not (GameState.BlockRun or GameState.SensitivitySet or GameState.AdsWait or GameState.GoldRun))
         {
             touching = false;
+            Keys.Lift();
             return;
         }
 
@@ -155,7 +160,10 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
         Hud.SetSlightPos(bullet.SonPos + new Vector3(0f, 3f, 0f));
     }
 
-    /// <summary>Steering and tilt from the primary pointer while it is held.</summary>
+    /// <summary>
+    /// Steering and tilt from the primary pointer while it is held, or else from the finger the steering keys and the
+    /// gamepad put down (<see cref="Keys"/>): the same drag either way.
+    /// </summary>
     public void Steer(float deltaMs)
     {
         if (bullet is null)
@@ -163,22 +171,46 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
             return;
         }
 
-        if (!Input.GetMouseButton(0))
+        cutScale = ScreenWidth / 4f;
+        var real = Input.GetMouseButton(0);
+        var keysPressed = false;
+        if (real)
+        {
+            Keys.Lift();
+        }
+        else
+        {
+            keysPressed = Keys.Step(deltaMs, SteerKeys.Direction(), moveSpeed, cutScale, bullet.Pos.X, CanvasMetrics.ScreenSize);
+        }
+
+        if (!real && !Keys.Held)
         {
             touching = false;
             return;
         }
 
-        var pointer = Input.mousePosition;
+        if (touching && touchingKeys == real)
+        {
+            // The other finger took over: its drag starts from where the weapon is.
+            touching = false;
+        }
+
+        var pointer = real ? Input.mousePosition : Keys.Position;
         if (!touching)
         {
             touching = true;
-            nowPos = pointer;
-            rotateVec = pointer;
+            touchingKeys = !real;
+            if (!real && !keysPressed)
+            {
+                Keys.TakeAnchor(bullet.Pos.X);
+            }
+
+            var down = real ? pointer : Keys.Anchor;
+            nowPos = down;
+            rotateVec = down;
             startPos = bullet.Pos;
         }
 
-        cutScale = ScreenWidth / 4f;
         targetPos = startPos + new Vector3((pointer.X - nowPos.X) * rate / cutScale, 0f, 0f);
         targetRotate = Math.Clamp((pointer.X - rotateVec.X) * rotateScale / cutScale, -LimintValue, LimintValue);
         var pos = bullet.Pos;

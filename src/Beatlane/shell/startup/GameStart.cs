@@ -220,6 +220,7 @@ public static class GameStart
     {
         PlayerLogic.Instance.Init();
         RunPeers.Player = PlayerLogic.Instance;
+        _ = RunKeys.Instance;
     }
 
     // Creates the game state machine (it listens for health changes from now on).
