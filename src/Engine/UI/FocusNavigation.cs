@@ -8,8 +8,8 @@ namespace Beatlane.Engine;
 /// takes the pointer. They are ordered screen by screen, the top-most first, and in reading order inside a screen
 /// (rows from the top, left to right in a row). Tab and Shift+Tab walk that order (wrapping); the arrow keys, the d-pad
 /// and the left stick move to the nearest widget in their direction; Enter, Space or the gamepad's A taps the focused
-/// widget (the same press, release and click as a finger); Backspace or the gamepad's B taps the screen's back or close
-/// button where it has one. The focus shows only after a navigation key and goes away when the pointer is used or the
+/// widget (the same press, release and click as a finger). <see cref="Back"/> taps the screen's back or close button
+/// where it has one (the game's back key calls it). The focus shows only after a navigation key and goes away when the pointer is used or the
 /// focused widget can no longer be tapped; while it is hidden, Enter, Space and A are left to the game.
 /// </summary>
 public static class FocusNavigation
@@ -64,8 +64,7 @@ public static class FocusNavigation
         var move = ReadMove(horizontalFree);
         var tab = Input.GetKeyDown(Key.Tab);
         var activate = Pressed(Key.Enter) ?? Pressed(Key.Space) ?? Pressed(Key.PadA);
-        var back = Pressed(Key.Backspace) ?? Pressed(Key.PadB);
-        if (Focused is null && !tab && move == Vector2.Zero && back is null)
+        if (Focused is null && !tab && move == Vector2.Zero)
         {
             return;
         }
@@ -75,16 +74,6 @@ public static class FocusNavigation
         if (at < 0)
         {
             Focused = null;
-        }
-
-        if (back is { } backKey)
-        {
-            if (Back())
-            {
-                Taken.Add(backKey);
-            }
-
-            return;
         }
 
         if (tab)

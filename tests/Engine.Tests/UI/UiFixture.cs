@@ -44,6 +44,25 @@ internal sealed class UiFixture : IDisposable
         Release();
     }
 
+    /// <summary>Presses <paramref name="key"/> for one frame and lets it go the next.</summary>
+    public void Tap(Key key)
+    {
+        backend.Manual.KeysDown.Add(key);
+        Host.StepFrames(1);
+        backend.Manual.KeysUp.Add(key);
+        Host.StepFrames(1);
+    }
+
+    /// <summary>Holds <paramref name="key"/> down from the next frame on, or lets it go.</summary>
+    public void Hold(Key key, bool down) => (down ? backend.Manual.KeysDown : backend.Manual.KeysUp).Add(key);
+
+    /// <summary>Leans the gamepad's stick for one frame.</summary>
+    public void Stick(Vector2 lean)
+    {
+        backend.Manual.PadStick = lean;
+        Host.StepFrames(1);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -1,8 +1,11 @@
+using Beatlane.Gameplay;
+
 namespace Beatlane;
 
 /// <summary>
-/// The back key (Escape, the phone's Back button): it opens the quit dialog, and while the dialog shows it answers
-/// "No". Checked once a frame on the scheduler's share channel.
+/// The back key (Escape, the phone's Back button, the gamepad's B): it opens the quit dialog, and while the dialog shows
+/// it answers "No". Outside a run, a screen that shows a back or close button takes the key as a tap on that button
+/// instead. Checked once a frame on the scheduler's share channel.
 /// </summary>
 public sealed class QuitKey : Singleton<QuitKey>
 {
@@ -12,7 +15,7 @@ public sealed class QuitKey : Singleton<QuitKey>
     {
         _ = t1;
         _ = t2;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Back))
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Back) || Input.GetKeyDown(Key.PadB))
         {
             Pressed();
         }
@@ -24,6 +27,11 @@ public sealed class QuitKey : Singleton<QuitKey>
         if (QuitViewCtrl.HasInstance && QuitViewCtrl.Instance.IsOpen)
         {
             MessageSend.Send((ushort)QuitMes.QuitClose);
+            return;
+        }
+
+        if (GameLogic.Instance.State != GameState.BlockRun && FocusNavigation.Back())
+        {
             return;
         }
 
