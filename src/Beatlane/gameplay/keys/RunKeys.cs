@@ -36,10 +36,9 @@ public sealed class RunKeys : Singleton<RunKeys>
         var state = GameLogic.Instance.State;
         if (AnyPressed(StartKeys) && state is GameState.RunWait or GameState.AdsWait)
         {
-            var start = view._ui?.Find("start")?.gameObject;
-            if (start is not null)
+            if (view.startImage is { } start)
             {
-                EventSystem.TapWidget(start);
+                EventSystem.TapWidget(start.gameObject);
             }
         }
 
