@@ -10,7 +10,8 @@ namespace Beatlane.Engine;
 /// and the left stick move to the nearest widget in their direction; Enter, Space or the gamepad's A taps the focused
 /// widget (the same press, release and click as a finger). <see cref="Back"/> taps the screen's back or close button
 /// where it has one (the game's back key calls it). The focus shows only after a navigation key and goes away when the pointer is used or the
-/// focused widget can no longer be tapped; while it is hidden, Enter, Space and A are left to the game.
+/// focused widget can no longer be tapped. Items a scroll list has moved out of view count too: the list scrolls to the
+/// item that takes the focus. While the focus is hidden, Enter, Space and A are left to the game.
 /// </summary>
 public static class FocusNavigation
 {
@@ -19,6 +20,9 @@ public static class FocusNavigation
 
     /// <summary>Where it must come back below before it can press again.</summary>
     public const float StickRelease = 0.3f;
+
+    /// <summary>Room a list leaves round the item it scrolls to, in canvas pixels.</summary>
+    public const float ListMargin = 16f;
 
     private static readonly List<Graphic> Drawn = [];
     private static readonly List<FocusTarget> Found = [];
@@ -83,7 +87,7 @@ public static class FocusNavigation
             {
                 var step = Input.GetKey(Key.Shift) ? -1 : 1;
                 var next = at < 0 ? (step > 0 ? 0 : Sorted.Count - 1) : (at + step + Sorted.Count) % Sorted.Count;
-                Focused = Sorted[next].Widget;
+                FocusOn(Sorted[next].Widget);
             }
 
             return;
@@ -96,7 +100,7 @@ public static class FocusNavigation
                 var next = at < 0 ? 0 : Nearest(Sorted[at], move);
                 if (next >= 0)
                 {
-                    Focused = Sorted[next].Widget;
+                    FocusOn(Sorted[next].Widget);
                 }
             }
 
@@ -289,8 +293,24 @@ public static class FocusNavigation
             ScreenBounds(rt, out var min, out var max);
             var centre = (min + max) / 2f;
             var size = max - min;
+            if (size.X < 1f || size.Y < 1f)
+            {
+                continue;
+            }
+
+            // An item a list has scrolled out of view is reachable once the list scrolls to it, if the list itself is.
+            if (ListOf(rt) is { } list && !InView(list, centre))
+            {
+                if (ListReachable(list))
+                {
+                    Found.Add(new FocusTarget(widget, centre, size, ScreenOf(rt), i));
+                }
+
+                continue;
+            }
+
             var screen = CanvasMetrics.ScreenSize;
-            if (size.X < 1f || size.Y < 1f || centre.X < 0f || centre.Y < 0f || centre.X > screen.X || centre.Y > screen.Y)
+            if (centre.X < 0f || centre.Y < 0f || centre.X > screen.X || centre.Y > screen.Y)
             {
                 continue;
             }
@@ -305,6 +325,47 @@ public static class FocusNavigation
         }
 
         OrderFound();
+    }
+
+    /// <summary>The scroll list whose content holds <paramref name="t"/>, if any.</summary>
+    private static ScrollRect? ListOf(Transform t)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            if (p.gameObject.GetComponent<ScrollRect>() is { isActiveAndEnabled: true, content: { } content } list && t.IsChildOf(content))
+            {
+                return list;
+            }
+        }
+
+        return null;
+    }
+
+    private static RectTransform? ViewOf(ScrollRect list) => list.viewport ?? list.content?.parent as RectTransform;
+
+    private static bool InView(ScrollRect list, Vector2 screenPoint) =>
+        ViewOf(list) is not { } view || view.ContainsWorldPoint(UiSpace.ScreenToWorld(screenPoint));
+
+    /// <summary>Whether a tap on the middle of the list's view lands in the list (no other screen covers it).</summary>
+    private static bool ListReachable(ScrollRect list)
+    {
+        if (ViewOf(list) is not { } view)
+        {
+            return false;
+        }
+
+        var centre = UiSpace.WorldToScreen(view.TransformPoint(new Vector3(view.rect.center, 0f)));
+        return EventSystem.RaycastTop(centre) is { } hit && hit.transform.IsChildOf(list.transform);
+    }
+
+    /// <summary>Gives <paramref name="widget"/> the focus, scrolling its list to show it whole.</summary>
+    private static void FocusOn(GameObject widget)
+    {
+        Focused = widget;
+        if (widget.transform is RectTransform rt && ListOf(rt) is { } list)
+        {
+            list.ScrollIntoView(rt, ListMargin);
+        }
     }
 
     private static bool CanTake(GameObject widget)

@@ -89,6 +89,57 @@ public sealed class ScrollRect : Behaviour, ILayoutComponent, IDragHandler, IPoi
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content the least way (on the axes this list scrolls) that shows all of <paramref name="child"/>, a
+    /// widget inside the content, with <paramref name="margin"/> to spare where the content allows, and stops any glide.
+    /// Returns whether the content moved.
+    /// </summary>
+    public bool ScrollIntoView(RectTransform child, float margin = 0f)
+    {
+        if (content is not { } c)
+        {
+            return false;
+        }
+
+        ViewBounds(c, out var vMin, out var vMax);
+        child.GetWorldCorners(Corners);
+        var toParent = c.parent?.worldToLocalMatrix ?? Matrix4x4.Identity;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = Vector3.Transform(Corners[i], toParent);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+
+        var shift = Vector2.Zero;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if ((axis == 0 && !horizontal) || (axis == 1 && !vertical))
+            {
+                continue;
+            }
+
+            var lo = Axis(min, axis) - margin;
+            var hi = Axis(max, axis) + margin;
+            var off = lo < Axis(vMin, axis) ? Axis(vMin, axis) - lo : hi > Axis(vMax, axis) ? Axis(vMax, axis) - hi : 0f;
+            shift = WithAxis(shift, axis, off);
+        }
+
+        // Never past the content's ends (a margin at the first or last item is given up).
+        shift += Offset(c, shift);
+        StopMovement();
+        if (shift.LengthSquared() < SettledOffset * SettledOffset)
+        {
+            return false;
+        }
+
+        c.anchoredPosition += shift;
+        Report(c);
+        return true;
+    }
+
     /// <summary>A press stops the glide.</summary>
     public void OnPointerDown(PointerEventData eventData) => StopMovement();
 
