@@ -166,6 +166,55 @@ public sealed class FocusNavigationTests : IDisposable
         Assert.False(FocusNavigation.Back());
     }
 
+    [Fact]
+    public void ItemsScrolledOutOfViewAreWalkedToAndTheListScrollsToShowThemWholeWithinItsEnds()
+    {
+        // A 400-tall window onto ten 150-tall rows, each with a button.
+        var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
+            "{ \"name\": \"Row" + i + "\", \"rect\": { \"anchorMin\": [0.5, 1], \"anchorMax\": [0.5, 1], \"pos\": [0, " + (-75 - (150 * i)) + "], \"size\": [300, 120] }, \"components\": [ { \"type\": \"Image\" }, { \"type\": \"Button\" } ] }"));
+        var list = ui.Place("""
+            { "name": "List", "rect": { "size": [400, 400] },
+              "components": [ { "type": "Image" }, { "type": "RectMask" }, { "type": "ScrollRect", "content": "Content", "horizontal": false } ],
+              "children": [ { "name": "Content", "rect": { "anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1], "size": [0, 1500] }, "children": [ ROWS ] } ] }
+            """.Replace("ROWS", rows, StringComparison.Ordinal));
+        var content = (RectTransform)list.transform.Find("Content")!;
+        var clicked = new List<int>();
+        for (var i = 0; i < 10; i++)
+        {
+            var n = i;
+            content.Find("Row" + i)!.GetComponent<Button>()!.onClick.AddListener(() => clicked.Add(n));
+        }
+
+        ui.Host.StepFrames(1);
+        Assert.Equal(10, FocusNavigation.Targets().Count);
+        for (var i = 0; i < 6; i++)
+        {
+            ui.Tap(Key.Down);
+        }
+
+        // Row 5 spans 765..885 below the content's top: its bottom and the margin sit on the window's bottom edge.
+        Assert.Equal("Row5", FocusNavigation.Focused?.name);
+        Assert.Equal(885f + FocusNavigation.ListMargin - 400f, content.anchoredPosition.Y, 2);
+        ui.Tap(Key.Enter);
+        Assert.Equal([5], clicked);
+
+        ui.Hold(Key.Shift, down: true);
+        ui.Tap(Key.Tab);
+        Assert.Equal("Row4", FocusNavigation.Focused?.name);
+        ui.Hold(Key.Shift, down: false);
+        for (var i = 0; i < 5; i++)
+        {
+            ui.Tap(Key.Down);
+        }
+
+        // The last row: the list stops at its end rather than leave the margin.
+        Assert.Equal("Row9", FocusNavigation.Focused?.name);
+        Assert.Equal(1100f, content.anchoredPosition.Y, 2);
+        ui.Tap(Key.Tab);
+        Assert.Equal("Row0", FocusNavigation.Focused?.name);
+        Assert.Equal(0f, content.anchoredPosition.Y, 2);
+    }
+
     private void FocusOn(string name)
     {
         ui.Host.StepFrames(1);
