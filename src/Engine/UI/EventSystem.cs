@@ -81,14 +81,20 @@ public static class EventSystem
     /// Taps the centre of <paramref name="widget"/> as a finger would, when a tap there reaches it (nothing covers it
     /// and it takes presses or clicks); false and nothing happens otherwise.
     /// </summary>
-    public static bool TapWidget(GameObject widget)
+    public static bool TapWidget(GameObject widget) => Reaches(widget, out var centre) && Tap(centre);
+
+    /// <summary>Whether a tap on the centre of <paramref name="widget"/> would reach it (see <see cref="TapWidget"/>).</summary>
+    public static bool TapReaches(GameObject widget) => Reaches(widget, out _);
+
+    private static bool Reaches(GameObject widget, out Vector2 centre)
     {
+        centre = default;
         if (widget.IsDestroyed || !widget.activeInHierarchy || widget.transform is not RectTransform rt)
         {
             return false;
         }
 
-        var centre = UiSpace.WorldToScreen(rt.TransformPoint(new Vector3(rt.rect.center, 0f)));
+        centre = UiSpace.WorldToScreen(rt.TransformPoint(new Vector3(rt.rect.center, 0f)));
         var hit = RaycastTop(centre);
         if (hit is null || !CanvasGroup.IsInteractable(hit.gameObject))
         {
@@ -96,12 +102,7 @@ public static class EventSystem
         }
 
         FindUp<IPointerDownHandler>(hit.gameObject, out var down);
-        if (down != widget && FindObjectUp<IPointerClickHandler>(hit.gameObject) != widget)
-        {
-            return false;
-        }
-
-        return Tap(centre);
+        return down == widget || FindObjectUp<IPointerClickHandler>(hit.gameObject) == widget;
     }
 
     private static void Press(Vector2 pos)

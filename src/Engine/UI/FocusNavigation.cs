@@ -10,8 +10,9 @@ namespace Beatlane.Engine;
 /// and the left stick move to the nearest widget in their direction; Enter, Space or the gamepad's A taps the focused
 /// widget (the same press, release and click as a finger). <see cref="Back"/> taps the screen's back or close button
 /// where it has one (the game's back key calls it). The focus shows only after a navigation key and goes away when the pointer is used or the
-/// focused widget can no longer be tapped. Items a scroll list has moved out of view count too: the list scrolls to the
-/// item that takes the focus. While the focus is hidden, Enter, Space and A are left to the game.
+/// focused widget can no longer be tapped; Enter, Space or A with no focus shows it on the first widget unless the game
+/// takes those keys (<see cref="ConfirmKeysTaken"/>). Items a scroll list has moved out of view count too: the list scrolls to the
+/// item that takes the focus.
 /// </summary>
 public static class FocusNavigation
 {
@@ -29,6 +30,11 @@ public static class FocusNavigation
     private static readonly List<FocusTarget> Sorted = [];
     private static readonly HashSet<GameObject> Seen = [];
     private static readonly HashSet<Key> Taken = [];
+    private static readonly List<FocusTarget> InScreen = [];
+    private static readonly List<FocusTarget> Row = [];
+    private static readonly ScreenOrder Screens = new();
+    private static readonly Comparison<FocusTarget> TopFirst = static (a, b) => b.Centre.Y.CompareTo(a.Centre.Y);
+    private static readonly Comparison<FocusTarget> LeftFirst = static (a, b) => a.Centre.X.CompareTo(b.Centre.X);
     private static readonly string[] DefaultBackNames = ["back", "backbtn", "close", "closebtn", "return", "returnbtn", "exit", "exitbtn", "exitsitting", "cancel", "no"];
     private static Vector2 stickDirection;
 
@@ -40,6 +46,12 @@ public static class FocusNavigation
     /// to steer, and do not move the focus. Tab, up and down still do.
     /// </summary>
     public static Func<bool>? HorizontalKeysTaken { get; set; }
+
+    /// <summary>
+    /// When it returns true, Enter, Space and A are the game's while no widget has the focus (the start tap of a run);
+    /// otherwise such a press shows the focus on the first widget.
+    /// </summary>
+    public static Func<bool>? ConfirmKeysTaken { get; set; }
 
     /// <summary>Object names (lower case, compared without case) that mark a screen's back or close button.</summary>
     public static IReadOnlyList<string> BackNames { get; set; } = DefaultBackNames;
@@ -70,6 +82,16 @@ public static class FocusNavigation
         var activate = Pressed(Key.Enter) ?? Pressed(Key.Space) ?? Pressed(Key.PadA);
         if (Focused is null && !tab && move == Vector2.Zero)
         {
+            if (activate is { } key && ConfirmKeysTaken?.Invoke() != true)
+            {
+                Collect();
+                if (Sorted.Count > 0)
+                {
+                    Taken.Add(key);
+                    FocusOn(Sorted[0].Widget);
+                }
+            }
+
             return;
         }
 
@@ -147,6 +169,7 @@ public static class FocusNavigation
     {
         Focused = null;
         HorizontalKeysTaken = null;
+        ConfirmKeysTaken = null;
         BackNames = DefaultBackNames;
         stickDirection = Vector2.Zero;
         Taken.Clear();
@@ -154,6 +177,9 @@ public static class FocusNavigation
         Found.Clear();
         Sorted.Clear();
         Seen.Clear();
+        InScreen.Clear();
+        Row.Clear();
+        Screens.Clear();
     }
 
     /// <summary>The index in <see cref="Sorted"/> of the best widget from <paramref name="from"/> in <paramref name="direction"/>, or −1.</summary>
@@ -301,7 +327,7 @@ public static class FocusNavigation
             // An item a list has scrolled out of view is reachable once the list scrolls to it, if the list itself is.
             if (ListOf(rt) is { } list && !InView(list, centre))
             {
-                if (ListReachable(list))
+                if (ListReachable(list) && InViewAcross(list, centre))
                 {
                     Found.Add(new FocusTarget(widget, centre, size, ScreenOf(rt), i));
                 }
@@ -346,7 +372,9 @@ public static class FocusNavigation
     private static bool InView(ScrollRect list, Vector2 screenPoint) =>
         ViewOf(list) is not { } view || view.ContainsWorldPoint(UiSpace.ScreenToWorld(screenPoint));
 
-    /// <summary>Whether a tap on the middle of the list's view lands in the list (no other screen covers it).</summary>
+    /// <summary>
+    /// Whether the list's view is on the screen and a tap on its middle lands in the list (no other screen covers it).
+    /// </summary>
     private static bool ListReachable(ScrollRect list)
     {
         if (ViewOf(list) is not { } view)
@@ -355,7 +383,22 @@ public static class FocusNavigation
         }
 
         var centre = UiSpace.WorldToScreen(view.TransformPoint(new Vector3(view.rect.center, 0f)));
-        return EventSystem.RaycastTop(centre) is { } hit && hit.transform.IsChildOf(list.transform);
+        var screen = CanvasMetrics.ScreenSize;
+        return centre.X >= 0f && centre.Y >= 0f && centre.X <= screen.X && centre.Y <= screen.Y
+            && EventSystem.RaycastTop(centre) is { } hit && hit.transform.IsChildOf(list.transform);
+    }
+
+    /// <summary>Whether a point lies within the list's view along the axes the list does not scroll (so scrolling can show it).</summary>
+    private static bool InViewAcross(ScrollRect list, Vector2 screenPoint)
+    {
+        if (ViewOf(list) is not { } view)
+        {
+            return false;
+        }
+
+        ScreenBounds(view, out var min, out var max);
+        return (list.horizontal || (screenPoint.X >= min.X && screenPoint.X <= max.X))
+            && (list.vertical || (screenPoint.Y >= min.Y && screenPoint.Y <= max.Y));
     }
 
     /// <summary>Gives <paramref name="widget"/> the focus, scrolling its list to show it whole.</summary>
@@ -408,36 +451,42 @@ public static class FocusNavigation
     private static void OrderFound()
     {
         // Screens by the draw order of their first widget, the top-most first.
-        var screens = new List<(Transform Screen, int Order)>();
+        Screens.Clear();
         foreach (var f in Found)
         {
-            var at = screens.FindIndex(s => s.Screen == f.Screen);
-            if (at < 0)
+            if (!Screens.Exists(f.Screen))
             {
-                screens.Add((f.Screen, f.DrawIndex));
+                Screens.Add(f.Screen, f.DrawIndex);
             }
         }
 
-        screens.Sort((a, b) => b.Order.CompareTo(a.Order));
-        var row = new List<FocusTarget>();
-        foreach (var (screen, _) in screens)
+        Screens.SortTopFirst();
+        for (var s = 0; s < Screens.Count; s++)
         {
-            var inScreen = Found.FindAll(f => f.Screen == screen);
-            inScreen.Sort((a, b) => b.Centre.Y.CompareTo(a.Centre.Y));
+            InScreen.Clear();
+            foreach (var f in Found)
+            {
+                if (f.Screen == Screens[s])
+                {
+                    InScreen.Add(f);
+                }
+            }
+
+            InScreen.Sort(TopFirst);
 
             // Rows: a widget whose centre lies within half the height of the row's first widget joins that row.
             var i = 0;
-            while (i < inScreen.Count)
+            while (i < InScreen.Count)
             {
-                row.Clear();
-                var first = inScreen[i];
-                while (i < inScreen.Count && first.Centre.Y - inScreen[i].Centre.Y <= first.Size.Y / 2f)
+                Row.Clear();
+                var first = InScreen[i];
+                while (i < InScreen.Count && first.Centre.Y - InScreen[i].Centre.Y <= first.Size.Y / 2f)
                 {
-                    row.Add(inScreen[i++]);
+                    Row.Add(InScreen[i++]);
                 }
 
-                row.Sort((a, b) => a.Centre.X.CompareTo(b.Centre.X));
-                Sorted.AddRange(row);
+                Row.Sort(LeftFirst);
+                Sorted.AddRange(Row);
             }
         }
     }

@@ -115,8 +115,17 @@ public sealed class FocusNavigationTests : IDisposable
         shop.GetComponent<Button>()!.onClick.AddListener(() => events.Add("click"));
         shop.AddComponent<PointerDownListener>().onPointerDown.AddListener(_ => events.Add("down"));
 
-        // No focus shown: the key is the game's.
+        // No focus shown: the key is the game's when it takes it, and otherwise shows the focus on the first widget.
+        FocusNavigation.ConfirmKeysTaken = () => true;
+        ui.Hold(key, down: true);
+        ui.Host.StepFrames(1);
+        Assert.False(FocusNavigation.Took(key));
+        Assert.Null(FocusNavigation.Focused);
+        ui.Hold(key, down: false);
+        ui.Host.StepFrames(1);
+        FocusNavigation.ConfirmKeysTaken = null;
         ui.Tap(key);
+        Assert.Equal("Play", FocusNavigation.Focused?.name);
         Assert.Empty(events);
         FocusOn("Shop");
         ui.Hold(key, down: true);
@@ -213,6 +222,26 @@ public sealed class FocusNavigationTests : IDisposable
         ui.Tap(Key.Tab);
         Assert.Equal("Row0", FocusNavigation.Focused?.name);
         Assert.Equal(0f, content.anchoredPosition.Y, 2);
+    }
+
+    [Theory]
+    // where the list stands, whether its rows can take the focus
+    [InlineData(0f, true)]
+    [InlineData(900f, false)]
+    public void AListParkedOffTheScreenOffersNoneOfItsRowsAndRowsBesideAVerticalListAreNotScrolledTo(float x, bool offered)
+    {
+        ui.Place("""
+            { "name": "List", "rect": { "pos": [X, 0], "size": [400, 400] },
+              "components": [ { "type": "Image" }, { "type": "RectMask" }, { "type": "ScrollRect", "content": "Content", "horizontal": false } ],
+              "children": [ { "name": "Content", "rect": { "anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1], "size": [0, 1500] }, "children": [
+                { "name": "Near", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pos": [0, -100], "size": [300, 120] }, "components": [ { "type": "Image" }, { "type": "Button" } ] },
+                { "name": "Far", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pos": [0, -1000], "size": [300, 120] }, "components": [ { "type": "Image" }, { "type": "Button" } ] },
+                { "name": "Aside", "rect": { "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pos": [600, -1000], "size": [300, 120] }, "components": [ { "type": "Image" }, { "type": "Button" } ] }
+              ] } ] }
+            """.Replace("X", x.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        ui.Host.StepFrames(1);
+
+        Assert.Equal(offered ? ["Near", "Far"] : [], FocusNavigation.Targets().Select(t => t.Widget.name));
     }
 
     private void FocusOn(string name)
