@@ -18,9 +18,20 @@ internal sealed class ScreenOrder
         order.Add(drawIndex);
     }
 
-    /// <summary>The screen drawn last (on top) first; an insertion sort, as there are only a few.</summary>
+    /// <summary>
+    /// The screen drawn last (on top) first, screens marked <see cref="FocusLast"/> after all others; an insertion sort,
+    /// as there are only a few.
+    /// </summary>
     public void SortTopFirst()
     {
+        for (var i = 0; i < screens.Count; i++)
+        {
+            if (screens[i].gameObject.GetComponent<FocusLast>() is { enabled: true })
+            {
+                order[i] -= int.MaxValue / 2;
+            }
+        }
+
         for (var i = 1; i < screens.Count; i++)
         {
             var s = screens[i];

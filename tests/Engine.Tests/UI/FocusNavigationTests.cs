@@ -244,6 +244,24 @@ public sealed class FocusNavigationTests : IDisposable
         Assert.Equal(offered ? ["Near", "Far"] : [], FocusNavigation.Targets().Select(t => t.Widget.name));
     }
 
+    [Fact]
+    public void AnOverlayMarkedFocusLastComesAfterEveryOtherScreenThoughDrawnOnTop()
+    {
+        ui.Place(Menu);
+        var banner = ui.Place("""
+            { "name": "banner", "rect": { "pos": [0, -700], "size": [720, 150] }, "components": [ { "type": "Canvas" } ], "children": [
+              { "name": "Bg", "rect": { "size": [720, 150] }, "components": [ { "type": "Image" }, { "type": "Button" } ] } ] }
+            """);
+        ui.Host.StepFrames(1);
+        Assert.Equal("Bg", FocusNavigation.Targets()[0].Widget.name);
+
+        banner.AddComponent<FocusLast>();
+        ui.Tap(Key.Tab);
+
+        Assert.Equal("Play", FocusNavigation.Focused?.name);
+        Assert.Equal(["Play", "Shop", "Songs", "Weapons", "Settings", "Bg"], FocusNavigation.Targets().Select(t => t.Widget.name));
+    }
+
     private void FocusOn(string name)
     {
         ui.Host.StepFrames(1);

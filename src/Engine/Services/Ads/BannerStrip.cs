@@ -37,6 +37,7 @@ internal sealed class BannerStrip
 
         var root = Objects.Instantiate(template, UiSpace.UiCamera()?.transform);
         Layers.SetRecursively(root, Layers.UI);
+        root.AddComponent<FocusLast>();
         if (root.GetComponent<Canvas>() is { } canvas)
         {
             canvas.sortingOrder = SortingOrder;
