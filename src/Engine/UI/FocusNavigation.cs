@@ -4,8 +4,8 @@ namespace Beatlane.Engine;
 
 /// <summary>
 /// Keyboard and gamepad use of the UI, on every screen without any screen's help. The focusable widgets are those a tap
-/// would reach: a button or toggle that is active, interactable and not covered at its centre by anything else that
-/// takes the pointer. They are ordered screen by screen, the top-most first, and in reading order inside a screen
+/// would reach: a button, toggle or slider that is active, interactable and not covered at its centre by anything else
+/// that takes the pointer. A focused slider across the screen takes the left and right keys: they step its value. They are ordered screen by screen, the top-most first, and in reading order inside a screen
 /// (rows from the top, left to right in a row). Tab and Shift+Tab walk that order (wrapping); the arrow keys, the d-pad
 /// and the left stick move to the nearest widget in their direction; Enter, Space or the gamepad's A taps the focused
 /// widget (the same press, release and click as a finger). <see cref="Back"/> taps the screen's back or close button
@@ -56,6 +56,12 @@ public static class FocusNavigation
     /// <summary>Object names (lower case, compared without case) that mark a screen's back or close button.</summary>
     public static IReadOnlyList<string> BackNames { get; set; } = DefaultBackNames;
 
+    /// <summary>
+    /// Whether the focus is on a slider that lies across the screen: the left and right arrows, the d-pad and the stick
+    /// then move its value, not the game.
+    /// </summary>
+    public static bool HoldsHorizontalKeys => FocusedSlider is not null;
+
     /// <summary>Whether navigation used <paramref name="key"/>'s press this frame (the game then leaves it alone).</summary>
     public static bool Took(Key key) => Taken.Contains(key);
 
@@ -76,7 +82,7 @@ public static class FocusNavigation
             return;
         }
 
-        var horizontalFree = HorizontalKeysTaken?.Invoke() != true;
+        var horizontalFree = HoldsHorizontalKeys || HorizontalKeysTaken?.Invoke() != true;
         var move = ReadMove(horizontalFree);
         var tab = Input.GetKeyDown(Key.Tab);
         var activate = Pressed(Key.Enter) ?? Pressed(Key.Space) ?? Pressed(Key.PadA);
@@ -115,6 +121,12 @@ public static class FocusNavigation
             return;
         }
 
+        if (move.X != 0f && at >= 0 && FocusedSlider is { } slider)
+        {
+            Nudge(slider, move.X > 0f);
+            return;
+        }
+
         if (move != Vector2.Zero)
         {
             if (Sorted.Count > 0)
@@ -129,7 +141,7 @@ public static class FocusNavigation
             return;
         }
 
-        if (activate is { } activateKey && at >= 0)
+        if (activate is { } activateKey && at >= 0 && Sorted[at].Widget.GetComponent<Slider>() is null)
         {
             Taken.Add(activateKey);
             EventSystem.Tap(Sorted[at].Centre);
@@ -310,7 +322,7 @@ public static class FocusNavigation
                 continue;
             }
 
-            var widget = EventSystem.FindObjectUp<IPointerClickHandler>(g.gameObject);
+            var widget = WidgetOf(g.gameObject);
             if (widget is null || !Seen.Add(widget) || !CanTake(widget) || widget.transform is not RectTransform rt)
             {
                 continue;
@@ -342,7 +354,7 @@ public static class FocusNavigation
             }
 
             var hit = EventSystem.RaycastTop(centre);
-            if (hit is null || EventSystem.FindObjectUp<IPointerClickHandler>(hit.gameObject) != widget)
+            if (hit is null || WidgetOf(hit.gameObject) != widget)
             {
                 continue;
             }
@@ -351,6 +363,37 @@ public static class FocusNavigation
         }
 
         OrderFound();
+    }
+
+    /// <summary>The widget a press on <paramref name="go"/> works: the nearest clickable object up the tree, or a slider.</summary>
+    private static GameObject? WidgetOf(GameObject go)
+    {
+        for (Transform? t = go.transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.Components)
+            {
+                if ((c is IPointerClickHandler || c is Slider) && (c is not Behaviour b || b.enabled))
+                {
+                    return t.gameObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The focused slider when it lies across the screen (it then takes the left and right keys), or null.</summary>
+    private static Slider? FocusedSlider =>
+        Focused is { IsDestroyed: false } go && go.GetComponent<Slider>() is { direction: SliderDirection.LeftToRight or SliderDirection.RightToLeft } slider
+            ? slider
+            : null;
+
+    /// <summary>Steps a slider one notch (a whole number, or a twentieth of its range) toward <paramref name="right"/> or left.</summary>
+    private static void Nudge(Slider slider, bool right)
+    {
+        var step = slider.wholeNumbers ? 1f : (slider.maxValue - slider.minValue) / 20f;
+        var up = right == (slider.direction == SliderDirection.LeftToRight);
+        slider.value += up ? step : -step;
     }
 
     /// <summary>The scroll list whose content holds <paramref name="t"/>, if any.</summary>
@@ -424,6 +467,7 @@ public static class FocusNavigation
             {
                 case Button b when !b.interactable || !b.isActiveAndEnabled:
                 case Toggle t when !t.interactable || !t.isActiveAndEnabled:
+                case Slider sl when !sl.interactable || !sl.isActiveAndEnabled:
                     return false;
             }
         }

@@ -262,6 +262,32 @@ public sealed class FocusNavigationTests : IDisposable
         Assert.Equal(["Play", "Shop", "Songs", "Weapons", "Settings", "Bg"], FocusNavigation.Targets().Select(t => t.Widget.name));
     }
 
+    [Fact]
+    public void AFocusedSliderStepsWithLeftAndRightEvenWhenTheGameTakesThemAndEnterLeavesIt()
+    {
+        ui.Place(Menu);
+        ui.Place("""
+            { "name": "Speed", "rect": { "pos": [0, -300], "size": [500, 40] }, "components": [ { "type": "Image" }, { "type": "Slider", "min": 1, "max": 30, "wholeNumbers": true, "value": 17 } ] }
+            """);
+        FocusNavigation.HorizontalKeysTaken = () => true;
+        FocusOn("Speed");
+        var slider = FocusNavigation.Focused!.GetComponent<Slider>()!;
+        Assert.True(FocusNavigation.HoldsHorizontalKeys);
+
+        ui.Tap(Key.Right);
+        ui.Tap(Key.PadRight);
+        ui.Tap(Key.Left);
+        ui.Tap(Key.Enter);
+        Assert.Equal(18f, slider.value);
+        Assert.Equal("Speed", FocusNavigation.Focused?.name);
+
+        ui.Tap(Key.Up);
+        Assert.Equal("Settings", FocusNavigation.Focused?.name);
+        Assert.False(FocusNavigation.HoldsHorizontalKeys);
+        ui.Tap(Key.Right);
+        Assert.Equal("Settings", FocusNavigation.Focused?.name);
+    }
+
     private void FocusOn(string name)
     {
         ui.Host.StepFrames(1);

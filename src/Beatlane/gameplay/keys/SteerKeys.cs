@@ -35,6 +35,11 @@ public static class SteerKeys
         return lean <= DeadZone ? 0f : MathF.CopySign((lean - DeadZone) / (1f - DeadZone), stickX);
     }
 
-    /// <summary>This frame's direction from the live input.</summary>
-    public static float Direction() => Direction(Input.GetKey, Input.padStick.X);
+    /// <summary>
+    /// This frame's direction from the live input. While a focused slider takes the arrows, the d-pad and the stick,
+    /// only A and D steer.
+    /// </summary>
+    public static float Direction() => FocusNavigation.HoldsHorizontalKeys
+        ? Direction(static k => k is Key.A or Key.D && Input.GetKey(k), 0f)
+        : Direction(Input.GetKey, Input.padStick.X);
 }
