@@ -36,10 +36,12 @@ internal sealed unsafe class GpuCache : IDisposable
         {
             if (softDot.Id == 0)
             {
+                // The mipmaps are made on the CPU: asking the GPU driver for them can cost it a shader build of its
+                // own (some 50 ms in a software driver), in the frame that first shows a particle.
                 var image = Raylib_cs.Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+                Raylib_cs.Raylib.ImageMipmaps(ref image);
                 softDot = Raylib_cs.Raylib.LoadTextureFromImage(image);
                 Raylib_cs.Raylib.UnloadImage(image);
-                Raylib_cs.Raylib.GenTextureMipmaps(ref softDot);
                 Raylib_cs.Raylib.SetTextureFilter(softDot, Raylib_cs.TextureFilter.Trilinear);
             }
 
