@@ -48,8 +48,12 @@ public sealed class GameTestHost : IDisposable
     /// <summary>Every log line so far, as "Level: message".</summary>
     public IReadOnlyList<string> LogLines => logLines;
 
-    /// <summary>Creates the scene (first start-up phase) and runs the first frame (second phase).</summary>
-    public void Boot()
+    /// <summary>
+    /// Creates the scene (first start-up phase) and runs the first frame (second phase). With
+    /// <paramref name="realTime"/> the frame clock runs in real time, as in a window, where the first frame shows the
+    /// splash and the rest of the second phase follows over the next frames.
+    /// </summary>
+    public void Boot(bool realTime = false)
     {
         if (host is not null)
         {
@@ -57,6 +61,11 @@ public sealed class GameTestHost : IDisposable
         }
 
         host = new GameHost(Backend, new HostOptions());
+        if (realTime)
+        {
+            TimeBase.RunInRealTime();
+        }
+
         GameBoot.CreateScene();
         host.StepFrames(1);
     }

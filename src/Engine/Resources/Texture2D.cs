@@ -28,7 +28,7 @@ public sealed class Texture2D
 
     /// <summary>
     /// Told of every texture read from a file, on the thread that read it (a window backend uses it to start decoding
-    /// the first screen's images before they are first drawn).
+    /// a screen's images before they are first drawn).
     /// </summary>
     internal static Action<Texture2D>? Opened { get; set; }
 

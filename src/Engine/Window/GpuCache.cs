@@ -36,10 +36,12 @@ internal sealed unsafe class GpuCache : IDisposable
         {
             if (softDot.Id == 0)
             {
+                // The mipmaps are made on the CPU: asking the GPU driver for them can cost it a shader build of its
+                // own (some 50 ms in a software driver), in the frame that first shows a particle.
                 var image = Raylib_cs.Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+                Raylib_cs.Raylib.ImageMipmaps(ref image);
                 softDot = Raylib_cs.Raylib.LoadTextureFromImage(image);
                 Raylib_cs.Raylib.UnloadImage(image);
-                Raylib_cs.Raylib.GenTextureMipmaps(ref softDot);
                 Raylib_cs.Raylib.SetTextureFilter(softDot, Raylib_cs.TextureFilter.Trilinear);
             }
 
@@ -93,9 +95,9 @@ internal sealed unsafe class GpuCache : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding <paramref name="texture"/>'s image on a worker thread while the first frame is being made (the
-    /// scripts that load the first screen's atlases run well before its UI draws them). One image is decoded at a time,
-    /// in the order asked, so no more than one decode competes with the main thread.
+    /// Starts decoding <paramref name="texture"/>'s image on a worker thread as soon as a script loads it (the scripts
+    /// that open a screen load its atlases before its UI draws them, often tens of milliseconds before). One image is
+    /// decoded at a time, in the order asked, so no more than one decode competes with the main thread.
     /// </summary>
     public void DecodeAhead(Texture2D texture)
     {
@@ -121,6 +123,25 @@ internal sealed unsafe class GpuCache : IDisposable
         lock (aheadLock)
         {
             decodingAhead = false;
+        }
+
+        ReleaseUndrawn();
+    }
+
+    /// <summary>
+    /// At the end of a frame: images decoded ahead that the frame did not draw are freed as soon as they are done (a
+    /// texture loaded but not shown is decoded again when it is first drawn).
+    /// </summary>
+    public void ReleaseUndrawn()
+    {
+        lock (aheadLock)
+        {
+            if (ahead.Count == 0)
+            {
+                lastAhead = null;
+                return;
+            }
+
             foreach (var task in ahead.Values)
             {
 

@@ -147,12 +147,9 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         DrawCanvas();
-        if (Texture2D.Opened is not null)
-        {
-            // Only the first frame's images are decoded ahead: later screens load theirs as they open.
-            Texture2D.Opened = null;
-            gpu!.EndDecodeAhead();
-        }
+        // Images are decoded on a worker from when a script loads them until the frame's UI or scene first draws them;
+        // one a frame loaded without drawing it is not kept decoded.
+        gpu!.ReleaseUndrawn();
 
         var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), CanvasSize);
         Raylib.BeginDrawing();

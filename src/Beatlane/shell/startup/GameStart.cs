@@ -26,16 +26,33 @@ public static class GameStart
         InitLanguage();
     }
 
-    /// <summary>Phase 2, just before the first frame.</summary>
+    /// <summary>Phase 2, just before the first frame, all at once.</summary>
     public static void Start()
     {
-        AddRoot();
+        foreach (var step in SecondPhase)
+        {
+            step();
+        }
+    }
+
+    /// <summary>
+    /// Phase 2 in its order: the roots and the splash (<see cref="SplashSteps"/> of them, which the first frame shows),
+    /// then the steps of <see cref="LoadWnd"/>, then <see cref="InitScript"/>.
+    /// </summary>
+    public static IReadOnlyList<Action> SecondPhase { get; } =
+    [
+        AddRoot,
 
         // The splash covers the start until the first full screen opens (which may happen during LoadWnd).
-        SplashScreen.Show();
-        LoadWnd();
-        InitScript();
-    }
+        SplashScreen.Show,
+        RefreshDayCount,
+        InitDefaultWind,
+        CheckNoviceGuide,
+        InitScript,
+    ];
+
+    /// <summary>How many of <see cref="SecondPhase"/>'s first steps put the splash up.</summary>
+    public const int SplashSteps = 2;
 
     /// <summary>Application pause (true) and resume (false), passed on unchanged.</summary>
     public static void ApplicationPause(bool pause) => ForwardPauseToGameLogic(pause);
