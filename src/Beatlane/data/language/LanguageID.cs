@@ -190,4 +190,7 @@ public enum LanguageID
     calibrate_reset,
     calibrate_row,
     calibrate_open,
+
+    // The main menu's texts sit in a block of their own.
+    main_shop = 901,
 }

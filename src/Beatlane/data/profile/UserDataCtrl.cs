@@ -34,7 +34,10 @@ public sealed class UserDataCtrl : DataCtrl<UserDataCtrl>
 
     public override void InitData() => _ = data;
 
-    /// <summary>Adds <paramref name="count"/> gold (negative amounts subtract, without a lower bound) and reports "coin_total".</summary>
+    /// <summary>
+    /// Adds <paramref name="count"/> gold (negative amounts subtract, without a lower bound), reports "coin_total" and
+    /// posts <see cref="MainMes.RefeshGold"/>, so every gold counter that listens shows the new amount.
+    /// </summary>
     public void AddGold(int count)
     {
         if (count == 0)
@@ -46,6 +49,10 @@ public sealed class UserDataCtrl : DataCtrl<UserDataCtrl>
         record.goldCount += count;
         FireBaseMgr.Instance?.SetUserPerproty("coin_total", record.goldCount.ToString(CultureInfo.InvariantCulture));
         dataChange = true;
+        if (MessageCtrl.Instance.HasListener((ushort)MainMes.RefeshGold))
+        {
+            MessageSend.Send((ushort)MainMes.RefeshGold);
+        }
     }
 
     /// <summary>Spends <paramref name="cost"/> gold if the player has that much.</summary>

@@ -63,7 +63,7 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
     /// <summary>The screens the pre-run buttons open.</summary>
     public static IPreRunMenus Menus
     {
-        get => menus ??= new UnwiredPreRunMenus();
+        get => menus ??= new MenuPreRunMenus();
         set => menus = value;
     }
 

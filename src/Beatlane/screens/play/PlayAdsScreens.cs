@@ -64,7 +64,9 @@ public sealed class PlayAdsScreens : IAdsScreens
             ADRewardType.EquipGold when EquipCoinsViewCtrl.HasInstance && EquipCoinsViewCtrl.Instance.IsOpen => EquipCoinsViewCtrl.Instance.GetRectGoldPos(),
             _ => CoinFlight.ScreenCentre,
         };
-        var to = CelebrateViewCtrl.HasInstance && CelebrateViewCtrl.Instance.IsOpen ? CelebrateViewCtrl.Instance.GetPos() : CoinFlight.ScreenCentre;
+        var to = CelebrateViewCtrl.HasInstance && CelebrateViewCtrl.Instance.IsOpen ? CelebrateViewCtrl.Instance.GetPos()
+            : MainViewCtrl.HasInstance && MainViewCtrl.Instance.IsOpen ? MainViewCtrl.Instance.GoldRectPos
+            : CoinFlight.ScreenCentre;
         CoinFlight.Fly(from, to, () =>
         {
             arrived();

@@ -4,8 +4,7 @@ namespace Beatlane;
 
 /// <summary>
 /// The screens a run talks to: the run screen through <see cref="GameRunViewCtrl"/>, the death screen through
-/// <see cref="DiedViewCtrl"/>, the win screen through <see cref="CelebrateViewCtrl"/> and the song list through
-/// <see cref="FruitViewCtrl"/>; the main menu's own controller is not built yet, so its calls do nothing.
+/// <see cref="DiedViewCtrl"/>, the win screen through <see cref="CelebrateViewCtrl"/>, and the main menu with its backdrop and the song list.
 /// </summary>
 public sealed class RunScreens : IRunScreens
 {
@@ -37,9 +36,26 @@ public sealed class RunScreens : IRunScreens
 
     public void CloseMainMenu()
     {
+        if (MainViewCtrl.HasInstance)
+        {
+            MainViewCtrl.Instance.CloseFrom();
+        }
+
+        if (MainBGViewCtrl.HasInstance)
+        {
+            MainBGViewCtrl.Instance.Close();
+        }
     }
 
-    public void OpenMainMenuAndSongList() => FruitViewCtrl.Instance.OpenFrom();
+    public void OpenMainMenuAndSongList()
+    {
+        MainViewCtrl.Instance.OpenFrom();
+        var list = FruitViewCtrl.Instance;
+        if (list.Screen?.IsOpen != true)
+        {
+            list.OpenFrom();
+        }
+    }
 
     /// <summary>The song list's current song: the song chosen at launch or by the player's level.</summary>
     public void SetSongListCurrent(int songId, int tablePosition)

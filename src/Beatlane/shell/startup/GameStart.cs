@@ -163,6 +163,7 @@ public static class GameStart
         EnterMenuState();
         PrepareSongListScreen();
         ShopViewCtrl.Install();
+        PrepareMainMenu();
         if (IsTutorialPending() && AppSet.memorySize is MemorySize.LessThree or MemorySize.LessOne)
         {
             AppSetDataCtrl.Instance.SetSoundAndVibration(0, 1, false);
@@ -198,18 +199,17 @@ public static class GameStart
     // The menus are shown: the game state machine enters Wind.
     private static void EnterMenuState() => GameLogic.Instance.State = GameState.Wind;
 
-    // Opens and at once closes the song-list pop-up so it exists before the player asks for it; the run screen's
-    // pre-run song button opens it from now on.
+    // Opens and at once closes the song-list pop-up so it exists before the player asks for it.
     private static void PrepareSongListScreen()
     {
         var songList = FruitViewCtrl.Instance;
         songList.OpenFrom();
         songList.CloseFrom();
-        if (GameRunViewCtrl.Menus is not SongListPreRunMenus)
-        {
-            GameRunViewCtrl.Menus = new SongListPreRunMenus(GameRunViewCtrl.Menus);
-        }
     }
+
+    // The main menu listens for its messages (the gold refresh among them) and its gift advertisement pays out from
+    // now on; it first opens when the player comes back from a run.
+    private static void PrepareMainMenu() => MainViewCtrl.Install();
 
     // The tutorial is pending until the profile records it as done.
     private static bool IsTutorialPending() => UserDataCtrl.Instance.IsFirstLogic;

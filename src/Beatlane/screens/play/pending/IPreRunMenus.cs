@@ -2,8 +2,8 @@ namespace Beatlane;
 
 /// <summary>
 /// The screens the run screen's pre-run menu opens (settings, shop, song list, achievements) and the win screen's
-/// "next song" mark that the start tap reports. Installed in <see cref="GameRunViewCtrl.Menus"/> by those screens;
-/// until they exist <see cref="UnwiredPreRunMenus"/> stands in.
+/// "next song" mark that the start tap reports; <see cref="MenuPreRunMenus"/> is the one in
+/// <see cref="GameRunViewCtrl.Menus"/>, and tests may put another there.
 /// </summary>
 public interface IPreRunMenus
 {
