@@ -1,0 +1,69 @@
+using Beatlane.Gameplay;
+
+namespace Beatlane;
+
+/// <summary>
+/// The main menu with 1250 gold: "music" (the default), "equip" or "shop" chooses that tab; "frame" closes the tab's
+/// screen so the frame itself shows; "claim" shows the achievement red point; "gifts2" leaves two gifts. It opens
+/// once the start song's run waits, leaving that run as the win screen's way home does.
+/// </summary>
+public sealed class MainViewPreview : IScreenPreview
+{
+    private static readonly string[] Known = ["music", "equip", "shop", "frame", "claim", "gifts2"];
+
+    public UIView View => UIView.MainView;
+
+    public string Words => string.Join(' ', Known);
+
+    public bool Accepts(IReadOnlyList<string> words) => words.All(w => Known.Contains(w));
+
+    public void Open(IReadOnlyList<string> words) => PreviewTiming.WhenRunWaits(() => OpenNow(words));
+
+    private static void OpenNow(IReadOnlyList<string> words)
+    {
+        UserDataCtrl.Instance.WriteNovice();
+        RunPeers.Screens.CloseRunScreen();
+        GameLogic.Instance.State = GameState.Wind;
+        var profile = UserDataCtrl.Instance;
+        profile.AddGold(1250 - profile.GetAllGold);
+        if (words.Contains("claim"))
+        {
+            AchievementRedPoint.Query = static () => true;
+        }
+
+        var ctrl = MainViewCtrl.Instance;
+        ctrl.OpenFrom();
+        var screen = ctrl.Screen;
+        if (screen is null)
+        {
+            return;
+        }
+
+        if (words.Contains("gifts2"))
+        {
+            for (var i = 0; i < TitleGift.GiftsPerProcess - 2; i++)
+            {
+                screen.UpdateTitle();
+            }
+        }
+
+        var tab = words.Contains("equip") ? MainSwitch.Equip : words.Contains("shop") ? MainSwitch.Store : MainSwitch.Music;
+        if (tab != MainSwitch.Music)
+        {
+            screen.SelectTab(tab);
+        }
+
+        if (words.Contains("frame"))
+        {
+            var shown = MainView.TabScreen(tab);
+            if (shown == UIView.FruitView)
+            {
+                FruitViewCtrl.Instance.CloseFrom();
+            }
+            else
+            {
+                MenuScreens.Close(shown);
+            }
+        }
+    }
+}
