@@ -47,15 +47,7 @@ public sealed class RunScreens : IRunScreens
         }
     }
 
-    public void OpenMainMenuAndSongList()
-    {
-        MainViewCtrl.Instance.OpenFrom();
-        var list = FruitViewCtrl.Instance;
-        if (list.Screen?.IsOpen != true)
-        {
-            list.OpenFrom();
-        }
-    }
+    public void OpenMainMenuAndSongList() => MainViewCtrl.Instance.OpenWithSongList();
 
     /// <summary>The song list's current song: the song chosen at launch or by the player's level.</summary>
     public void SetSongListCurrent(int songId, int tablePosition)

@@ -139,6 +139,14 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         mainSwitch = MainSwitch.Music;
     }
 
+    /// <summary>Back to the menus from a run: the main menu opens with the song list over it and the Music tab chosen.</summary>
+    public void OpenWithSongList()
+    {
+        OpenFrom();
+        SettingBack();
+        OpenSongList();
+    }
+
     /// <summary>The ore screen returns to the menu: the menu opens on the Music tab.</summary>
     public void OpenMusicBtn()
     {
@@ -182,12 +190,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         MenuScreens.Close(UIView.SettingView);
         MenuScreens.Close(UIView.ShopView);
         MenuScreens.Close(UIView.EquipView);
-        var list = FruitViewCtrl.Instance;
-        if (list.Screen?.IsOpen != true)
-        {
-            list.OpenFrom();
-        }
-
+        OpenSongList();
         mainSwitch = MainSwitch.Music;
         if (!firstClick)
         {
@@ -216,6 +219,16 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         MenuScreens.Close(UIView.EquipView);
         MenuScreens.Open(UIView.ShopView);
         mainSwitch = MainSwitch.Store;
+    }
+
+    // The song list opens unless it shows already (a second opening would replay its entrance).
+    private static void OpenSongList()
+    {
+        var list = FruitViewCtrl.Instance;
+        if (list.Screen?.IsOpen != true)
+        {
+            list.OpenFrom();
+        }
     }
 
     private static void CloseSongList()
