@@ -243,14 +243,15 @@ public sealed class ProfileTests : IDisposable
         FruitViewCtrl.Instance.ReloadData();
         var row = SongListMgr.Instance.GetSong(1001)!;
         Assert.Equal(0, row.isGet);
+        Assert.Single(listener.Received);
 
         Profile.ClearData();
 
         Assert.Equal(0, Profile.GetAllGold);
         Assert.Equal(3, Record.songDatas.Count);
         Assert.Contains("\"goldCount\": 0", SavedText, StringComparison.Ordinal);
-        var msg = Assert.Single(listener.Received);
-        Assert.Empty(msg.objs);
+        Assert.Equal(2, listener.Received.Count);
+        Assert.Empty(listener.Received[^1].objs);
         Assert.Equal(1, row.isGet);
     }
 
