@@ -4,12 +4,13 @@ namespace Beatlane;
 
 /// <summary>
 /// The main menu with 1250 gold: "music" (the default), "equip" or "shop" chooses that tab; "frame" closes the tab's
-/// screen so the frame itself shows; "claim" shows the achievement red point; "gifts2" leaves two gifts. It opens
-/// once the start song's run waits, leaving that run as the win screen's way home does.
+/// screen so the frame itself shows; "claim" shows the achievement red point; "gifts2" leaves two gifts; "won" comes
+/// home through a two-star win screen's home button 1.2 s in. It opens once the start song's run waits, leaving that
+/// run as the win screen's way home does.
 /// </summary>
 public sealed class MainViewPreview : IScreenPreview
 {
-    private static readonly string[] Known = ["music", "equip", "shop", "frame", "claim", "gifts2"];
+    private static readonly string[] Known = ["music", "equip", "shop", "frame", "claim", "gifts2", "won"];
 
     public UIView View => UIView.MainView;
 
@@ -24,15 +25,27 @@ public sealed class MainViewPreview : IScreenPreview
         UserDataCtrl.Instance.WriteNovice();
         RunPeers.Screens.CloseRunScreen();
         GameLogic.Instance.State = GameState.Wind;
-        var profile = UserDataCtrl.Instance;
-        profile.AddGold(1250 - profile.GetAllGold);
         if (words.Contains("claim"))
         {
             AchievementRedPoint.Query = static () => true;
         }
 
+        if (words.Contains("won"))
+        {
+            ComeHomeFromAWin(words);
+            return;
+        }
+
+        var profile = UserDataCtrl.Instance;
+        profile.AddGold(1250 - profile.GetAllGold);
+        MainViewCtrl.Instance.OpenFrom();
+        Dress(words);
+    }
+
+    // The words' gifts, tab and frame on the open menu.
+    private static void Dress(IReadOnlyList<string> words)
+    {
         var ctrl = MainViewCtrl.Instance;
-        ctrl.OpenFrom();
         var screen = ctrl.Screen;
         if (screen is null)
         {
@@ -65,5 +78,24 @@ public sealed class MainViewPreview : IScreenPreview
                 MenuScreens.Close(shown);
             }
         }
+    }
+
+    // A two-star run of the first song ends on the win screen; its home button, pressed once the buttons wake, leads
+    // home; the other words then apply to the menu it opened.
+    private static void ComeHomeFromAWin(IReadOnlyList<string> words)
+    {
+        var songId = UserData.StartSongs[0];
+        BlockLogic.Instance.lastSongId = songId;
+        NativeAudioMgr.Instance.SongID = songId;
+        var run = GameRunData.Instance;
+        run.sorce = 8240;
+        run.nowstarCount = 2;
+        run.hitGoldCount = 37;
+        CelebrateViewCtrl.Instance.OpenFrom();
+        Motions.Timer(1.2f, () =>
+        {
+            MessageSend.Send((ushort)CelebrateViewMes.CloseBtn);
+            Dress(words);
+        });
     }
 }
