@@ -183,10 +183,28 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void The_red_point_follows_the_achievement_record_from_unlock_to_claim()
+    {
+        using var game = new ResultsGame(ads => ads.FillRate = 0d);
+        RunPeers.Screens.OpenMainMenuAndSongList();
+        Assert.False(Frame.achievementPoint!.gameObject.activeSelf);
+
+        // Unlocked during a run: the menu shows it when it comes back.
+        RunPeers.Screens.CloseMainMenu();
+        AchievementDataCtrl.Instance.UnlockAchievement(1);
+        RunPeers.Screens.OpenMainMenuAndSongList();
+        Assert.True(Frame.achievementPoint.gameObject.activeSelf);
+
+        Assert.True(AchievementDataCtrl.Instance.GetAchievementReward(1));
+        UserDataCtrl.Instance.AddGold(50);
+        Assert.False(Frame.achievementPoint.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_pre_run_menu_opens_its_screens_and_reports_the_win_screens_next_mark()
     {
         using var game = new ResultsGame(ads => ads.FillRate = 0d);
-        StandInScreen.Register(UIView.SettingView, UIView.ShopView, UIView.AchievementView);
+        StandInScreen.Register(UIView.SettingView, UIView.ShopView);
         var menus = GameRunViewCtrl.Menus;
         Assert.IsType<MenuPreRunMenus>(menus);
 
