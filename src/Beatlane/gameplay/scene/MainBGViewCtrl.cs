@@ -20,7 +20,7 @@ public sealed class MainBGViewCtrl : Singleton<MainBGViewCtrl>
     /// <summary>Whether the images are shown.</summary>
     public static bool IsShown => CommonComs.MainImage1?.enabled == true;
 
-    /// <summary>The menus open: the backdrop shows, the weapon is parked and the camera goes home.</summary>
+    /// <summary>The menus open: the backdrop shows, the weapon is parked, the camera goes home and the settings are ready.</summary>
     public void Open()
     {
         SetShown(true);
@@ -32,6 +32,12 @@ public sealed class MainBGViewCtrl : Singleton<MainBGViewCtrl>
         if (CameraLogic.HasInstance)
         {
             CameraLogic.Instance.ResetCamera();
+        }
+
+        // After the tutorial the settings are made ready for the menus.
+        if (!NoviceGuide.IsNoviceGuide)
+        {
+            _ = SettingViewCtrl.Instance;
         }
     }
 

@@ -243,16 +243,8 @@ public static class GameStart
     // Creates the game state machine (it listens for health changes from now on).
     private static void EnsureGameLogic() => _ = GameLogic.Instance;
 
-    // The pre-run settings button opens the settings; the back key asks whether to quit.
-    private static void InstallSettings()
-    {
-        if (GameRunViewCtrl.Menus is not SettingsPreRunMenus)
-        {
-            GameRunViewCtrl.Menus = new SettingsPreRunMenus(GameRunViewCtrl.Menus);
-        }
-
-        _ = QuitKey.Instance;
-    }
+    // The back key asks whether to quit.
+    private static void InstallSettings() => _ = QuitKey.Instance;
 
     // Hands pause and resume to the game state machine, which writes the save files on pause.
     private static void ForwardPauseToGameLogic(bool pause) => GameLogic.Instance.OnApplicationPause(pause);

@@ -17,7 +17,7 @@ public sealed class MainMenuTests
     public void Win_screen_close_leads_to_the_main_menu_with_the_song_list_and_the_tabs_switch_screens()
     {
         using var game = new ResultsGame(ads => ads.FillRate = 0d);
-        StandInScreen.Register(UIView.ShopView, UIView.EquipView, UIView.SettingView);
+        StandInScreen.Register(UIView.ShopView, UIView.EquipView);
         var timeline = BlockLogic.Instance;
         timeline.lastSongId = ResultsGame.SongId;
         NativeAudioMgr.Instance.SongID = ResultsGame.SongId;
@@ -204,7 +204,7 @@ public sealed class MainMenuTests
     public void The_pre_run_menu_opens_its_screens_and_reports_the_win_screens_next_mark()
     {
         using var game = new ResultsGame(ads => ads.FillRate = 0d);
-        StandInScreen.Register(UIView.SettingView, UIView.ShopView);
+        StandInScreen.Register(UIView.ShopView);
         var menus = GameRunViewCtrl.Menus;
         Assert.IsType<MenuPreRunMenus>(menus);
 
@@ -224,21 +224,44 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void The_settings_button_leaves_the_menu_for_the_settings_and_a_screen_not_in_the_build_is_only_logged()
+    public void The_settings_button_leaves_the_menu_for_the_settings_whose_close_brings_it_back_on_the_Music_tab()
     {
         using var game = new ResultsGame(ads => ads.FillRate = 0d);
         RunPeers.Screens.OpenMainMenuAndSongList();
         game.Click(Menu.View, "Top/SigInBtn");
         Assert.True(Menu.IsOpen);
 
-        StandInScreen.Register(UIView.SettingView);
         game.Click(Menu.View, "Top/Setting");
         Assert.False(Menu.IsOpen);
         Assert.True(MenuScreens.IsOpen(UIView.SettingView));
 
-        Menu.OpenFrom();
-        Menu.SettingBack();
+        Assert.Equal(MainSwitch.Setting, Menu.mainSwitch);
+
+        // The settings' own close brings the menu back on the Music tab, with the song list.
+        game.Click(SettingViewCtrl.Instance.View, "Top/Close");
+        Assert.False(MenuScreens.IsOpen(UIView.SettingView));
+        Assert.True(Menu.IsOpen);
+        Assert.True(SongListOpen);
         Assert.Equal(MainSwitch.Music, Menu.mainSwitch);
         Assert.Equal(MainSwitch.Music, Frame.Selected);
+    }
+
+    [Fact]
+    public void Settings_opened_before_a_run_close_back_to_that_run()
+    {
+        using var game = new ResultsGame(ads => ads.FillRate = 0d);
+        Assert.True(MusicPlayer.FinishPendingLoads(TimeSpan.FromSeconds(60)));
+        for (var i = 0; i < 3000 && ResultsGame.State != GameState.RunWait; i++)
+        {
+            game.Host.StepFrames(1);
+        }
+
+        Assert.Equal(GameState.RunWait, ResultsGame.State);
+        GameRunViewCtrl.Menus.OpenSettings();
+        game.Click(SettingViewCtrl.Instance.View, "Top/Close");
+
+        Assert.False(MainViewCtrl.HasInstance && Menu.IsOpen);
+        Assert.Equal(GameState.RunWait, ResultsGame.State);
+        Assert.True(GameRunViewCtrl.Instance.View?.IsOpen);
     }
 }

@@ -57,7 +57,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
             case MainMes.SettingClick:
                 AudioMgr.Instance.BtnSoun();
                 CloseFrom();
-                MenuScreens.Open(UIView.SettingView);
+                SettingViewCtrl.Instance.OpenFrom();
                 break;
             case MainMes.SingInClick:
                 AudioMgr.Instance.BtnSoun();
@@ -187,7 +187,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
 
     private void OnMusicClick()
     {
-        MenuScreens.Close(UIView.SettingView);
+        CloseSettings();
         MenuScreens.Close(UIView.ShopView);
         MenuScreens.Close(UIView.EquipView);
         OpenSongList();
@@ -205,7 +205,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         Play = false;
         CloseSongList();
         MenuScreens.Close(UIView.ShopView);
-        MenuScreens.Close(UIView.SettingView);
+        CloseSettings();
         MenuScreens.Open(UIView.EquipView);
         mainSwitch = MainSwitch.Equip;
         AudioMgr.Instance.BtnSoun();
@@ -215,7 +215,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
     {
         AudioMgr.Instance.BtnSoun();
         CloseSongList();
-        MenuScreens.Close(UIView.SettingView);
+        CloseSettings();
         MenuScreens.Close(UIView.EquipView);
         MenuScreens.Open(UIView.ShopView);
         mainSwitch = MainSwitch.Store;
@@ -228,6 +228,15 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         if (list.Screen?.IsOpen != true)
         {
             list.OpenFrom();
+        }
+    }
+
+    // Closing the settings stores their switches.
+    private static void CloseSettings()
+    {
+        if (SettingViewCtrl.HasInstance)
+        {
+            SettingViewCtrl.Instance.CloseFrom();
         }
     }
 

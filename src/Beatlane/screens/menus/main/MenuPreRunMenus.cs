@@ -1,8 +1,8 @@
 namespace Beatlane;
 
 /// <summary>
-/// The run screen's pre-run buttons: settings and shop open by their screen id, the song list and the achievements
-/// through their controllers; the next-song mark is the win screen's.
+/// The run screen's pre-run buttons: the shop opens by its screen id, the settings, the song list and the
+/// achievements through their controllers; the next-song mark is the win screen's.
 /// </summary>
 public sealed class MenuPreRunMenus : IPreRunMenus
 {
@@ -12,7 +12,7 @@ public sealed class MenuPreRunMenus : IPreRunMenus
         set => CelebrateViewCtrl.NextState = value;
     }
 
-    public void OpenSettings() => MenuScreens.Open(UIView.SettingView);
+    public void OpenSettings() => SettingViewCtrl.Instance.OpenFrom();
 
     public void OpenShop() => MenuScreens.Open(UIView.ShopView);
 

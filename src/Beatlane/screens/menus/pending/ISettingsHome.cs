@@ -2,8 +2,8 @@ namespace Beatlane;
 
 /// <summary>
 /// What the settings screen asks of the main menu (MainViewCtrl): its tab follows the settings while they are open,
-/// and closing the settings brings the main menu back with the Music tab (MainViewCtrl.SettingBack). The main menu
-/// installs itself in <see cref="SettingViewCtrl.Home"/>; until then <see cref="UnwiredSettingsHome"/> stands in.
+/// and closing the settings brings the main menu back with the Music tab (MainViewCtrl.SettingBack):
+/// <see cref="MainMenuSettingsHome"/> in <see cref="SettingViewCtrl.Home"/>, and tests may put another there.
 /// </summary>
 public interface ISettingsHome
 {

@@ -25,7 +25,7 @@ public sealed class SettingViewCtrl : ViewCtrl<SettingViewCtrl>
     /// <summary>The main menu the settings come back to.</summary>
     public static ISettingsHome Home
     {
-        get => home ??= new UnwiredSettingsHome();
+        get => home ??= new MainMenuSettingsHome();
         set => home = value;
     }
 

@@ -106,7 +106,7 @@ public sealed class SettingsFlowTests : IDisposable
         Assert.DoesNotContain(UIView.SettingView, UIManager.Instance.OpenScreens());
         Assert.Contains(UIView.FruitView, UIManager.Instance.OpenScreens());
         Assert.False(SettingViewCtrl.Instance.IsSettingWnd);
-        Assert.True(game.Host.HasLog("would open the main menu"));
+        Assert.False(MainViewCtrl.Instance.IsOpen, "settings opened before a run close back to that run");
 
         // Every later visit fills the screen from the store again.
         FruitViewCtrl.Instance.CloseFrom();
