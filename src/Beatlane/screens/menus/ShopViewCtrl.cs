@@ -64,7 +64,7 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
 
     /// <summary>
     /// Start-up: the controller listens from now on (the run screen's wearables list and the rewards post to it before
-    /// the shop was ever opened), the shop's rewards are registered, and the run screen's shop button opens the shop.
+    /// the shop was ever opened) and the shop's rewards are registered.
     /// </summary>
     public static void Install()
     {
@@ -72,10 +72,6 @@ public sealed class ShopViewCtrl : ViewCtrl<ShopViewCtrl>
         var dispatch = AdRewardDispatch.Instance;
         dispatch.Register(ADRewardType.GetEquip, GrantWeapon);
         dispatch.Register(ADRewardType.GetScene, id => SceneDataCtrl.Instance.AddProgress(id));
-        if (GameRunViewCtrl.Menus is not ShopPreRunMenus)
-        {
-            GameRunViewCtrl.Menus = new ShopPreRunMenus(GameRunViewCtrl.Menus);
-        }
     }
 
     /// <summary>Whether <paramref name="id"/> is a weapon of the catalogue.</summary>

@@ -11,13 +11,14 @@ public sealed class MainMenuTests
 
     private static MainView Frame => Menu.Screen ?? throw new InvalidOperationException("The main menu has no view");
 
-    private static bool SongListOpen => FruitViewCtrl.HasInstance && FruitViewCtrl.Instance.Screen?.IsOpen == true;
+    private static bool SongListOpen => IsOpen(UIView.FruitView);
+
+    private static bool IsOpen(UIView view) => UIManager.Instance.GetView(view)?.IsOpen == true;
 
     [Fact]
     public void Win_screen_close_leads_to_the_main_menu_with_the_song_list_and_the_tabs_switch_screens()
     {
         using var game = new ResultsGame(ads => ads.FillRate = 0d);
-        StandInScreen.Register(UIView.ShopView, UIView.EquipView);
         var timeline = BlockLogic.Instance;
         timeline.lastSongId = ResultsGame.SongId;
         NativeAudioMgr.Instance.SongID = ResultsGame.SongId;
@@ -35,20 +36,20 @@ public sealed class MainMenuTests
         Assert.Equal(37, ResultsGame.Gold);
 
         game.Click(Menu.View, "Bottom/Shop");
-        Assert.True(MenuScreens.IsOpen(UIView.ShopView));
+        Assert.True(IsOpen(UIView.ShopView));
         Assert.False(SongListOpen);
         Assert.True(Frame.ShopBG!.gameObject.activeSelf);
         Assert.False(Frame.MusicBG!.gameObject.activeSelf);
 
         game.Click(Menu.View, "Bottom/Equip");
-        Assert.True(MenuScreens.IsOpen(UIView.EquipView));
-        Assert.False(MenuScreens.IsOpen(UIView.ShopView));
+        Assert.True(IsOpen(UIView.EquipView));
+        Assert.False(IsOpen(UIView.ShopView));
         Assert.Equal(MainSwitch.Equip, Menu.mainSwitch);
         Assert.False(Menu.Play);
 
         game.Click(Menu.View, "Bottom/Music");
         Assert.True(SongListOpen);
-        Assert.False(MenuScreens.IsOpen(UIView.EquipView));
+        Assert.False(IsOpen(UIView.EquipView));
         Assert.Equal(MainSwitch.Music, Menu.mainSwitch);
         Assert.True(Menu.IsOpen);
     }
@@ -79,7 +80,6 @@ public sealed class MainMenuTests
     public void With_its_screen_closed_by_its_own_button_the_chosen_tab_opens_it_again_and_the_frame_takes_real_taps()
     {
         using var game = new ResultsGame(ads => ads.FillRate = 0d);
-        StandInScreen.Register(UIView.ShopView);
         RunPeers.Screens.OpenMainMenuAndSongList();
         game.Click(FruitViewCtrl.Instance.View, "CloseBtn");
         Assert.False(SongListOpen);
@@ -89,7 +89,7 @@ public sealed class MainMenuTests
 
         FruitViewCtrl.Instance.CloseFrom();
         game.Host.Tap(ResultsGame.ScenePath(Menu.View, "Bottom/Shop"));
-        Assert.True(MenuScreens.IsOpen(UIView.ShopView));
+        Assert.True(IsOpen(UIView.ShopView));
         Assert.Equal(MainSwitch.Store, Frame.Selected);
     }
 
@@ -204,7 +204,6 @@ public sealed class MainMenuTests
     public void The_pre_run_menu_opens_its_screens_and_reports_the_win_screens_next_mark()
     {
         using var game = new ResultsGame(ads => ads.FillRate = 0d);
-        StandInScreen.Register(UIView.ShopView);
         var menus = GameRunViewCtrl.Menus;
         Assert.IsType<MenuPreRunMenus>(menus);
 
@@ -212,9 +211,9 @@ public sealed class MainMenuTests
         menus.OpenShop();
         menus.OpenAchievements();
         menus.OpenSongList();
-        Assert.True(MenuScreens.IsOpen(UIView.SettingView));
-        Assert.True(MenuScreens.IsOpen(UIView.ShopView));
-        Assert.True(MenuScreens.IsOpen(UIView.AchievementView));
+        Assert.True(IsOpen(UIView.SettingView));
+        Assert.True(IsOpen(UIView.ShopView));
+        Assert.True(IsOpen(UIView.AchievementView));
         Assert.True(SongListOpen);
 
         CelebrateViewCtrl.NextState = 1;
@@ -233,13 +232,13 @@ public sealed class MainMenuTests
 
         game.Click(Menu.View, "Top/Setting");
         Assert.False(Menu.IsOpen);
-        Assert.True(MenuScreens.IsOpen(UIView.SettingView));
+        Assert.True(IsOpen(UIView.SettingView));
 
         Assert.Equal(MainSwitch.Setting, Menu.mainSwitch);
 
         // The settings' own close brings the menu back on the Music tab, with the song list.
         game.Click(SettingViewCtrl.Instance.View, "Top/Close");
-        Assert.False(MenuScreens.IsOpen(UIView.SettingView));
+        Assert.False(IsOpen(UIView.SettingView));
         Assert.True(Menu.IsOpen);
         Assert.True(SongListOpen);
         Assert.Equal(MainSwitch.Music, Menu.mainSwitch);

@@ -181,7 +181,7 @@ public sealed class MainView : ViewBase
     // opens it again (a tab that stayed unclickable would leave no way back to it).
     private void OnTabClick(MainSwitch tab)
     {
-        if (tab == Selected && MenuScreens.IsOpen(TabScreen(tab)))
+        if (tab == Selected && UIManager.Instance.GetView(TabScreen(tab))?.IsOpen == true)
         {
             return;
         }

@@ -61,7 +61,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
                 break;
             case MainMes.SingInClick:
                 AudioMgr.Instance.BtnSoun();
-                MenuScreens.Open(UIView.SingInView);
+                SingInViewCtrl.Instance.OpenFrom();
                 break;
             case MainMes.AddGoldClick:
                 AudioMgr.Instance.BtnSoun();
@@ -113,7 +113,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
             FruitViewCtrl.Instance.CloseFrom();
         }
 
-        MenuScreens.Close(UIView.EquipView);
+        CloseWeaponList();
         if (PreviewEquip.HasInstance)
         {
             PreviewEquip.Instance.HideEquip();
@@ -188,8 +188,8 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
     private void OnMusicClick()
     {
         CloseSettings();
-        MenuScreens.Close(UIView.ShopView);
-        MenuScreens.Close(UIView.EquipView);
+        CloseShop();
+        CloseWeaponList();
         OpenSongList();
         mainSwitch = MainSwitch.Music;
         if (!firstClick)
@@ -204,9 +204,9 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
     {
         Play = false;
         CloseSongList();
-        MenuScreens.Close(UIView.ShopView);
+        CloseShop();
         CloseSettings();
-        MenuScreens.Open(UIView.EquipView);
+        EquipViewCtrl.Instance.OpenFrom();
         mainSwitch = MainSwitch.Equip;
         AudioMgr.Instance.BtnSoun();
     }
@@ -216,8 +216,8 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         AudioMgr.Instance.BtnSoun();
         CloseSongList();
         CloseSettings();
-        MenuScreens.Close(UIView.EquipView);
-        MenuScreens.Open(UIView.ShopView);
+        CloseWeaponList();
+        ShopViewCtrl.Instance.OpenFrom();
         mainSwitch = MainSwitch.Store;
     }
 
@@ -228,6 +228,23 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         if (list.Screen?.IsOpen != true)
         {
             list.OpenFrom();
+        }
+    }
+
+    // Closing the weapon list saves the weapon and scene records.
+    private static void CloseWeaponList()
+    {
+        if (EquipViewCtrl.HasInstance)
+        {
+            EquipViewCtrl.Instance.CloseFrom();
+        }
+    }
+
+    private static void CloseShop()
+    {
+        if (ShopViewCtrl.HasInstance)
+        {
+            ShopViewCtrl.Instance.CloseFrom();
         }
     }
 

@@ -68,14 +68,17 @@ public sealed class MainViewPreview : IScreenPreview
 
         if (words.Contains("frame"))
         {
-            var shown = MainView.TabScreen(tab);
-            if (shown == UIView.FruitView)
+            switch (tab)
             {
-                FruitViewCtrl.Instance.CloseFrom();
-            }
-            else
-            {
-                MenuScreens.Close(shown);
+                case MainSwitch.Music:
+                    FruitViewCtrl.Instance.CloseFrom();
+                    break;
+                case MainSwitch.Equip:
+                    EquipViewCtrl.Instance.CloseFrom();
+                    break;
+                default:
+                    ShopViewCtrl.Instance.CloseFrom();
+                    break;
             }
         }
     }

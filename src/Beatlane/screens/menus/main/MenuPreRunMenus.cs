@@ -1,8 +1,8 @@
 namespace Beatlane;
 
 /// <summary>
-/// The run screen's pre-run buttons: the shop opens by its screen id, the settings, the song list and the
-/// achievements through their controllers; the next-song mark is the win screen's.
+/// The run screen's pre-run buttons open the settings, the shop, the song list and the achievements through their
+/// controllers; the next-song mark is the win screen's.
 /// </summary>
 public sealed class MenuPreRunMenus : IPreRunMenus
 {
@@ -14,7 +14,7 @@ public sealed class MenuPreRunMenus : IPreRunMenus
 
     public void OpenSettings() => SettingViewCtrl.Instance.OpenFrom();
 
-    public void OpenShop() => MenuScreens.Open(UIView.ShopView);
+    public void OpenShop() => ShopViewCtrl.Instance.OpenFrom();
 
     public void OpenSongList() => FruitViewCtrl.Instance.OpenFrom();
 
