@@ -36,7 +36,8 @@ public sealed class RunScreens : IRunScreens
 
     public void CloseMainMenu()
     {
-        if (MainViewCtrl.HasInstance)
+        // A menu that is not on show has nothing to put away (the screens opened without it stay).
+        if (MainViewCtrl.HasInstance && MainViewCtrl.Instance.IsOpen)
         {
             MainViewCtrl.Instance.CloseFrom();
         }
