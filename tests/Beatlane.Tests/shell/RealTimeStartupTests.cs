@@ -36,7 +36,7 @@ public sealed class RealTimeStartupTests : IDisposable
         Assert.Equal(3, songAt);
         Assert.Equal(NoviceGuide.auditionID, BlockLogic.Instance.ToPalyMp3Id);
         Assert.Equal(GameState.Wind, GameLogic.Instance.State);
-        Assert.IsType<SettingsPreRunMenus>(GameRunViewCtrl.Menus);
+        Assert.True(QuitKey.HasInstance, "the last start-up step ran");
     }
 
     [Fact]
@@ -45,6 +45,6 @@ public sealed class RealTimeStartupTests : IDisposable
         game.Boot();
         Assert.Equal(0, CommonComs.MainScript.PendingStartSteps);
         Assert.Equal(NoviceGuide.auditionID, BlockLogic.Instance.ToPalyMp3Id);
-        Assert.IsType<SettingsPreRunMenus>(GameRunViewCtrl.Menus);
+        Assert.True(QuitKey.HasInstance, "the last start-up step ran");
     }
 }
