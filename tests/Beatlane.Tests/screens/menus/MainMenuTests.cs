@@ -41,15 +41,16 @@ public sealed class MainMenuTests
         Assert.True(Frame.ShopBG!.gameObject.activeSelf);
         Assert.False(Frame.MusicBG!.gameObject.activeSelf);
 
+        // The Equip tab shows the settings screen.
         game.Click(Menu.View, "Bottom/Equip");
-        Assert.True(IsOpen(UIView.EquipView));
+        Assert.True(IsOpen(UIView.SettingView));
         Assert.False(IsOpen(UIView.ShopView));
         Assert.Equal(MainSwitch.Equip, Menu.mainSwitch);
         Assert.False(Menu.Play);
 
         game.Click(Menu.View, "Bottom/Music");
         Assert.True(SongListOpen);
-        Assert.False(IsOpen(UIView.EquipView));
+        Assert.False(IsOpen(UIView.SettingView));
         Assert.Equal(MainSwitch.Music, Menu.mainSwitch);
         Assert.True(Menu.IsOpen);
     }

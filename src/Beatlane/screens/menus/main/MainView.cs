@@ -173,7 +173,7 @@ public sealed class MainView : ViewBase
     public static UIView TabScreen(MainSwitch tab) => tab switch
     {
         MainSwitch.Music => UIView.FruitView,
-        MainSwitch.Equip => UIView.EquipView,
+        MainSwitch.Equip => UIView.SettingView,
         _ => UIView.ShopView,
     };
 

@@ -122,7 +122,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
 
     public override void SetLanguage() => Screen?.SetTabLabels(
         LanguageMgr.GetString(LanguageID.music_main),
-        LanguageMgr.GetString(LanguageID.items_weapon),
+        LanguageMgr.GetString(LanguageID.setting_settings),
         LanguageMgr.GetString(LanguageID.main_shop));
 
     /// <summary>The gold counter shows the profile's gold; the achievement red point follows the achievements.</summary>
@@ -205,8 +205,8 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         Play = false;
         CloseSongList();
         CloseShop();
-        CloseSettings();
-        EquipViewCtrl.Instance.OpenFrom();
+        CloseWeaponList();
+        SettingViewCtrl.Instance.OpenFrom();
         mainSwitch = MainSwitch.Equip;
         AudioMgr.Instance.BtnSoun();
     }

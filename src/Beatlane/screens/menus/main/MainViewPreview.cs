@@ -74,7 +74,7 @@ public sealed class MainViewPreview : IScreenPreview
                     FruitViewCtrl.Instance.CloseFrom();
                     break;
                 case MainSwitch.Equip:
-                    EquipViewCtrl.Instance.CloseFrom();
+                    SettingViewCtrl.Instance.CloseFrom();
                     break;
                 default:
                     ShopViewCtrl.Instance.CloseFrom();
