@@ -48,6 +48,9 @@ internal sealed class TextLayout
     /// <summary>The font size the boxes were placed at (smaller than asked when best fit shrank it).</summary>
     public float Size { get; private set; }
 
+    /// <summary>Whether the last arrangement had to cut a word: one wider than the box even at the size it was placed at.</summary>
+    public bool CutWord => splitWord;
+
     /// <summary>The shaped glyphs of every run, each run's in visual order.</summary>
     public IReadOnlyList<ShapedGlyph> Glyphs => glyphs;
 
