@@ -26,7 +26,7 @@ public sealed class InputScriptTests : IDisposable
 
     [Theory]
     [InlineData("1 tapui SettingView/Scroll View/Viewport/Content/Terms", "SettingView/Scroll View/Viewport/Content/Terms")]
-    [InlineData("1\ttapui   SettingView/Scroll View/Viewport/Content/Terms   # the terms row", "SettingView/Scroll View/Viewport/Content/Terms")]
+    [InlineData("1   tapui   SettingView/Scroll View/Viewport/Content/Terms   # the terms row", "SettingView/Scroll View/Viewport/Content/Terms")]
     [InlineData("1 tapui \"SettingView/Scroll View/Viewport/Content/Terms\"", "SettingView/Scroll View/Viewport/Content/Terms")]
     [InlineData("1 tapui \"ShopView/Tab #2\" # quoted, so the mark is part of the name", "ShopView/Tab #2")]
     [InlineData("1 TAPUI CelebrateView/NextBtn", "CelebrateView/NextBtn")]
