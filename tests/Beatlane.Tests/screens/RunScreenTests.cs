@@ -293,6 +293,41 @@ public sealed class RunScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_starting_weapon_stays_the_players_after_switching_away_and_every_list_agrees()
+    {
+        StartAfterTheTutorial(start: false);
+        var start = EquipDataMgr.StartEquipID;
+        Assert.Equal(start, EquipDataMgr.Instance.GetEquippedID());
+        var startItem = View.FindWearItem(start)!;
+        var free = View.FindWearItem(EquipDataMgr.FreeEquipID)!;
+
+        game.Click(Screen + "WearBtn");
+        game.StepSeconds(0.2);
+        game.Click(Screen + "WearList/Viewport/Content/" + free.wearObj.name);
+        Assert.Equal(EquipDataMgr.FreeEquipID, EquipDataMgr.Instance.GetEquippedID());
+
+        // Switched away, the starting weapon looks owned, and it is: a tap wears it again.
+        Assert.False(startItem.IsWorn);
+        Assert.Equal(GameWearItem.Owned, startItem.curState);
+        Assert.Equal("use", startItem.SlotSprite);
+        Assert.Equal(startItem.iconName, startItem.IconSprite);
+        Assert.Equal(EquipDataMgr.Owned, ShopViewCtrl.DetailState(start));
+        Assert.True(EquipViewCtrl.IsOwned(start));
+        game.Click(Screen + "WearList/Viewport/Content/" + startItem.wearObj.name);
+        Assert.Equal(start, EquipDataMgr.Instance.GetEquippedID());
+        Assert.True(startItem.IsWorn);
+        Assert.False(game.HasLog("is not owned"));
+
+        // The worn mark never stands for ownership: an entry that loses it shows its weapon's own state again.
+        var locked = View.wearItems.First(i => i.curState == GameWearItem.Locked);
+        locked.SetWorn(true);
+        locked.SetWorn(false);
+        Assert.Equal(GameWearItem.Locked, locked.curState);
+        Assert.Equal("locked", locked.SlotSprite);
+        Assert.Equal("game" + locked.index, locked.IconSprite);
+    }
+
+    [Fact]
     public void A_weapon_not_owned_is_not_worn()
     {
         StartAfterTheTutorial(start: false);
