@@ -14,12 +14,11 @@ public sealed class EquipOwnershipTests : IDisposable
     private string EquipFile => Path.Combine(game.DataDir, "json", "equip.json");
 
     [Fact]
-    public void A_fresh_install_wears_weapon_2_owns_weapons_1_and_2_without_records_and_offers_3_2_4()
+    public void A_fresh_install_wears_weapon_2_owns_weapon_1_and_offers_3_2_4()
     {
         Assert.Equal(2, Mgr.GetEquippedID());
         Assert.Equal(EquipDataMgr.Owned, Mgr.IsGet(1));
-        Assert.Equal(EquipDataMgr.Owned, Mgr.IsGet(2));
-        Assert.Equal(0, Mgr.IsGet(3));
+        Assert.Equal(0, Mgr.IsGet(2));
         Assert.Equal(0, Mgr.EquipCount);
         Assert.Equal(3, Mgr.ShowCount);
         Assert.Equal([3, 2, 4], new[] { Mgr.GetShowEquipID(), Mgr.GetShowEquipID(), Mgr.GetShowEquipID() });

@@ -244,7 +244,7 @@ public sealed class RunScreenTests : IDisposable
         var worn = EquipDataMgr.Instance.GetEquippedID();
         Assert.True(View.FindWearItem(worn)!.IsWorn);
         Assert.Equal("using", View.FindWearItem(worn)!.SlotSprite);
-        var locked = items.First(i => i.curState == GameWearItem.Locked);
+        var locked = items.First(i => i.curState == GameWearItem.Locked && !i.IsWorn);
         Assert.Equal("locked", locked.SlotSprite);
         Assert.Equal("game" + locked.index, locked.IconSprite);
 
@@ -293,33 +293,29 @@ public sealed class RunScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_starting_weapon_stays_the_players_after_switching_away_and_every_list_agrees()
+    public void The_trial_weapon_shows_as_not_owned_in_every_list_once_the_player_switches_away()
     {
         StartAfterTheTutorial(start: false);
-        var start = EquipDataMgr.StartEquipID;
-        Assert.Equal(start, EquipDataMgr.Instance.GetEquippedID());
-        var startItem = View.FindWearItem(start)!;
+        const int trial = EquipDatas.DefaultEquipID;
+        Assert.Equal(trial, EquipDataMgr.Instance.GetEquippedID());
+        Assert.Equal(0, EquipDataMgr.Instance.IsGet(trial));
+        var trialItem = View.FindWearItem(trial)!;
         var free = View.FindWearItem(EquipDataMgr.FreeEquipID)!;
+        Assert.True(trialItem.IsWorn);
 
         game.Click(Screen + "WearBtn");
         game.StepSeconds(0.2);
         game.Click(Screen + "WearList/Viewport/Content/" + free.wearObj.name);
         Assert.Equal(EquipDataMgr.FreeEquipID, EquipDataMgr.Instance.GetEquippedID());
 
-        // Switched away, the starting weapon looks owned, and it is: a tap wears it again.
-        Assert.False(startItem.IsWorn);
-        Assert.Equal(GameWearItem.Owned, startItem.curState);
-        Assert.Equal("use", startItem.SlotSprite);
-        Assert.Equal(startItem.iconName, startItem.IconSprite);
-        Assert.Equal(EquipDataMgr.Owned, ShopViewCtrl.DetailState(start));
-        Assert.True(EquipViewCtrl.IsOwned(start));
-        game.Click(Screen + "WearList/Viewport/Content/" + startItem.wearObj.name);
-        Assert.Equal(start, EquipDataMgr.Instance.GetEquippedID());
-        Assert.True(startItem.IsWorn);
-        Assert.False(game.HasLog("is not owned"));
+        // Switched away, the weapon worn on trial no longer looks owned anywhere.
+        Assert.False(trialItem.IsWorn);
+        Assert.NotEqual(GameWearItem.Owned, trialItem.curState);
+        Assert.NotEqual(EquipDataMgr.Owned, ShopViewCtrl.DetailState(trial));
+        Assert.False(EquipViewCtrl.IsOwned(trial));
 
         // The worn mark never stands for ownership: an entry that loses it shows its weapon's own state again.
-        var locked = View.wearItems.First(i => i.curState == GameWearItem.Locked);
+        var locked = View.wearItems.First(i => i.curState == GameWearItem.Locked && !i.IsWorn);
         locked.SetWorn(true);
         locked.SetWorn(false);
         Assert.Equal(GameWearItem.Locked, locked.curState);
@@ -332,7 +328,7 @@ public sealed class RunScreenTests : IDisposable
     {
         StartAfterTheTutorial(start: false);
         var worn = EquipDataMgr.Instance.GetEquippedID();
-        var locked = View.wearItems.First(i => i.curState == GameWearItem.Locked);
+        var locked = View.wearItems.First(i => i.curState == GameWearItem.Locked && !i.IsWorn);
         MessageSend.Send((ushort)RunningMes.EquipClick, locked.index);
         Assert.Equal(worn, EquipDataMgr.Instance.GetEquippedID());
         Assert.True(game.HasLog("is not owned"));

@@ -4,9 +4,7 @@ namespace Beatlane.Gameplay;
 
 /// <summary>
 /// Weapon ownership: which weapons are owned, which one is worn, and which the win screen still offers. Weapon 1
-/// always counts as owned, and so does the weapon a new profile wears (<see cref="StartEquipID"/>): the weapon a player
-/// started with stays theirs after they switch to another, so the shop, the weapon list and the run screen's
-/// wearables list all offer it for wearing. "Saves" below means: mark the record changed and write it at once.
+/// always counts as owned. "Saves" below means: mark the record changed and write it at once.
 /// </summary>
 public sealed class EquipDataMgr : DataCtrl<EquipDataMgr>
 {
@@ -18,9 +16,6 @@ public sealed class EquipDataMgr : DataCtrl<EquipDataMgr>
 
     /// <summary>The weapon every player owns.</summary>
     public const int FreeEquipID = 1;
-
-    /// <summary>The weapon a new profile wears; it counts as owned whatever the records say.</summary>
-    public const int StartEquipID = EquipDatas.DefaultEquipID;
 
     /// <summary>Steps that complete a weapon.</summary>
     public const int MaxProgress = 4;
@@ -85,7 +80,7 @@ public sealed class EquipDataMgr : DataCtrl<EquipDataMgr>
         Save();
     }
 
-    public int IsGet(int id) => id is FreeEquipID or StartEquipID ? Owned : Find(id)?.isGet ?? 0;
+    public int IsGet(int id) => id == FreeEquipID ? Owned : Find(id)?.isGet ?? 0;
 
     public int GetEquippedID() => Record.equipID;
 
