@@ -11,7 +11,8 @@ namespace Beatlane.Engine;
 /// "keyup NAME" (hold a key until it is let go), "pad BUTTON" (press and release a gamepad button: A, B, X, Y, Start,
 /// Select, Left, Right, Up, Down), "paddown BUTTON", "padup BUTTON", "stick X Y" (the left stick, each axis −1..1 with
 /// y up, held until the next "stick"), "tapui PATH" (a tap on the centre of the widget the game's
-/// <see cref="WidgetLocator"/> finds at PATH, at the moment the action runs), "quit". Key names are those of
+/// <see cref="WidgetLocator"/> finds at PATH, at the moment the action runs; PATH is the rest of the line, spaces and
+/// all, or may be written in double quotes), "quit". Key names are those of
 /// <see cref="Key"/> (Left, Right, A, D, Space, Enter, Escape, Tab, Shift, P, …); an unknown name is an error.
 /// </summary>
 public sealed class InputScript
@@ -45,7 +46,7 @@ public sealed class InputScript
         foreach (var raw in text.Split('\n'))
         {
             lineNo++;
-            var line = raw.Split('#')[0].Trim();
+            var line = WithoutComment(raw).Trim();
             if (line.Length == 0)
             {
                 continue;
@@ -74,7 +75,7 @@ public sealed class InputScript
                 throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown or incomplete action \"" + parts[1] + "\"");
             }
 
-            var name = named ? parts[2] : null;
+            var name = verb == "tapui" ? WidgetPath(line, lineNo) : named ? parts[2] : null;
             if (named && verb != "tapui" && KeyOf(verb, name!) is null)
             {
                 throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown " + (verb.StartsWith("pad", StringComparison.Ordinal) ? "gamepad button" : "key") + " \"" + name + "\"");
@@ -85,6 +86,54 @@ public sealed class InputScript
 
         list.Sort((a, b) => a.At.CompareTo(b.At));
         return new InputScript(list);
+    }
+
+    /// <summary>The line up to its comment: a '#' outside double quotes.</summary>
+    private static string WithoutComment(string line)
+    {
+        var quoted = false;
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '"')
+            {
+                quoted = !quoted;
+            }
+            else if (line[i] == '#' && !quoted)
+            {
+                return line[..i];
+            }
+        }
+
+        return line;
+    }
+
+    /// <summary>
+    /// The widget path of a "tapui" line: everything after the action, so names with spaces ("Scroll View") need no
+    /// quotes, or what lies between double quotes.
+    /// </summary>
+    private static string WidgetPath(string line, int lineNo)
+    {
+        var rest = line;
+        for (var word = 0; word < 2; word++)
+        {
+            rest = rest.TrimStart();
+            var space = rest.IndexOf(' ', StringComparison.Ordinal);
+            rest = space < 0 ? string.Empty : rest[space..];
+        }
+
+        rest = rest.Trim();
+        if (rest.StartsWith('"'))
+        {
+            var close = rest.IndexOf('"', 1);
+            rest = close > 0 && rest[(close + 1)..].Trim().Length == 0 ? rest[1..close] : string.Empty;
+        }
+
+        if (rest.Length == 0)
+        {
+            throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": \"tapui\" needs a widget path (in quotes, closed at the end of the line)");
+        }
+
+        return rest;
     }
 
     /// <summary>Applies the actions due by <paramref name="now"/> to <paramref name="frame"/>.</summary>

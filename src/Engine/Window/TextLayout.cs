@@ -8,8 +8,9 @@ namespace Beatlane.Engine.Window;
 /// The glyph boxes of one label, kept between frames. The characters are read and shaped again only when the
 /// label's text changes, and the boxes placed again only when the text, the size, the rectangle or an atlas changes.
 /// Each character gets a face and a bidi level; runs of one face and level are shaped with HarfBuzz, lines wrap at
-/// spaces (and between Chinese, Japanese or Korean characters) to fit the rectangle's width, and each line's runs
-/// are put in visual order, so right-to-left text with numbers or Latin words in it reads as it should.
+/// spaces (and between Chinese, Japanese, Korean or Thai characters) to fit the rectangle's width, and each line's runs
+/// are put in visual order, so right-to-left text with numbers or Latin words in it reads as it should. A word is
+/// broken only when it is wider than a whole line, and best fit shrinks the text before it lets that happen.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -31,6 +32,7 @@ internal sealed class TextLayout
     private byte[] pieceLevels = [];
     private int[] pieceOrder = [];
 
+    private bool splitWord;
     private int parsedVersion = -1;
     private bool parsedBold;
     private int parseStamp;
@@ -45,6 +47,9 @@ internal sealed class TextLayout
 
     /// <summary>The font size the boxes were placed at (smaller than asked when best fit shrank it).</summary>
     public float Size { get; private set; }
+
+    /// <summary>Whether the last arrangement had to cut a word: one wider than the box even at the size it was placed at.</summary>
+    public bool CutWord => splitWord;
 
     /// <summary>The shaped glyphs of every run, each run's in visual order.</summary>
     public IReadOnlyList<ShapedGlyph> Glyphs => glyphs;
@@ -138,6 +143,14 @@ internal sealed class TextLayout
     private static bool IsWide(int cp) =>
         cp is (>= 0x1100 and <= 0x11FF) or (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF)
             or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x3FFFF);
+
+    private static bool IsThai(int cp) => cp is >= 0x0E01 and <= 0x0E5B;
+
+    /// <summary>Thai vowels written before their consonant: a line never ends on one.</summary>
+    private static bool IsThaiLeadingVowel(int cp) => cp is >= 0x0E40 and <= 0x0E44;
+
+    /// <summary>Thai vowels and signs that follow their syllable without being marks: a line never starts with one.</summary>
+    private static bool IsThaiTrailing(int cp) => cp is 0x0E30 or 0x0E32 or 0x0E33 or 0x0E45 or 0x0E46;
 
     /// <summary>Closing marks that never start a line.</summary>
     private static bool StaysWithPrevious(int cp) =>
@@ -267,6 +280,7 @@ internal sealed class TextLayout
     /// <summary>A rectangle with no width lets its text run on in one line rather than one character per line.</summary>
     private static float WrapWidth(UiRect rect) => rect.width > 1f ? rect.width : float.PositiveInfinity;
 
+    /// <summary>Whether the text at <paramref name="size"/> stays in the rectangle with every word whole.</summary>
     private bool Fits(int size, float spacing, UiRect rect, FontFace primary)
     {
         var width = WrapWidth(rect);
@@ -277,12 +291,31 @@ internal sealed class TextLayout
             widest = MathF.Max(widest, line.Width);
         }
 
-        return widest <= width + 0.01f && BlockHeight(lines.Count, size, spacing, primary) <= rect.height + 0.01f;
+        return widest <= width + 0.01f && BlockHeight(lines.Count, size, spacing, primary) <= rect.height + 0.01f && !splitWord;
     }
 
+    /// <summary>
+    /// Whether a line may start at character <paramref name="i"/> without a space before it: at a Chinese, Japanese
+    /// or Korean character, or between two Thai syllables (never inside a cluster, after a leading vowel or before a
+    /// trailing one).
+    /// </summary>
+    private bool BreaksBefore(int i)
+    {
+        var cp = codepoints[i];
+        if (IsWide(cp))
+        {
+            return !StaysWithPrevious(cp);
+        }
+
+        var previous = codepoints[i - 1];
+        return IsThai(cp) && IsThai(previous) && clusterStarts[i] && !IsMark(cp) && !IsThaiTrailing(cp) && !IsThaiLeadingVowel(previous);
+    }
+
+    /// <summary>Lines of the text at <paramref name="size"/>; <see cref="splitWord"/> tells whether a word had to be cut.</summary>
     private void Wrap(float size, float width)
     {
         lines.Clear();
+        splitWord = false;
         var n = codepoints.Count;
         var lineStart = 0;
         var breakAt = -1;
@@ -301,7 +334,7 @@ internal sealed class TextLayout
                 continue;
             }
 
-            if (IsWide(cp) && i > lineStart && !StaysWithPrevious(cp))
+            if (i > lineStart && BreaksBefore(i))
             {
                 breakAt = i;
             }
@@ -310,6 +343,8 @@ internal sealed class TextLayout
             var advance = advances[i] * size;
             if (x + advance > width + 0.01f && i > lineStart && !IsSpace(cp) && (breakAt > lineStart || clusterStarts[i]))
             {
+                // No place to break on this line: the word is wider than the line and is cut where it overflows.
+                splitWord |= breakAt <= lineStart;
                 var end = breakAt > lineStart ? breakAt : i;
                 EndLine(lineStart, end, size);
                 lineStart = end;

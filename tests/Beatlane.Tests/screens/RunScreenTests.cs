@@ -244,7 +244,7 @@ public sealed class RunScreenTests : IDisposable
         var worn = EquipDataMgr.Instance.GetEquippedID();
         Assert.True(View.FindWearItem(worn)!.IsWorn);
         Assert.Equal("using", View.FindWearItem(worn)!.SlotSprite);
-        var locked = items.First(i => i.curState == GameWearItem.Locked);
+        var locked = items.First(i => i.curState == GameWearItem.Locked && !i.IsWorn);
         Assert.Equal("locked", locked.SlotSprite);
         Assert.Equal("game" + locked.index, locked.IconSprite);
 
@@ -293,11 +293,42 @@ public sealed class RunScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_trial_weapon_shows_as_not_owned_in_every_list_once_the_player_switches_away()
+    {
+        StartAfterTheTutorial(start: false);
+        const int trial = EquipDatas.DefaultEquipID;
+        Assert.Equal(trial, EquipDataMgr.Instance.GetEquippedID());
+        Assert.Equal(0, EquipDataMgr.Instance.IsGet(trial));
+        var trialItem = View.FindWearItem(trial)!;
+        var free = View.FindWearItem(EquipDataMgr.FreeEquipID)!;
+        Assert.True(trialItem.IsWorn);
+
+        game.Click(Screen + "WearBtn");
+        game.StepSeconds(0.2);
+        game.Click(Screen + "WearList/Viewport/Content/" + free.wearObj.name);
+        Assert.Equal(EquipDataMgr.FreeEquipID, EquipDataMgr.Instance.GetEquippedID());
+
+        // Switched away, the weapon worn on trial no longer looks owned anywhere.
+        Assert.False(trialItem.IsWorn);
+        Assert.NotEqual(GameWearItem.Owned, trialItem.curState);
+        Assert.NotEqual(EquipDataMgr.Owned, ShopViewCtrl.DetailState(trial));
+        Assert.False(EquipViewCtrl.IsOwned(trial));
+
+        // The worn mark never stands for ownership: an entry that loses it shows its weapon's own state again.
+        var locked = View.wearItems.First(i => i.curState == GameWearItem.Locked && !i.IsWorn);
+        locked.SetWorn(true);
+        locked.SetWorn(false);
+        Assert.Equal(GameWearItem.Locked, locked.curState);
+        Assert.Equal("locked", locked.SlotSprite);
+        Assert.Equal("game" + locked.index, locked.IconSprite);
+    }
+
+    [Fact]
     public void A_weapon_not_owned_is_not_worn()
     {
         StartAfterTheTutorial(start: false);
         var worn = EquipDataMgr.Instance.GetEquippedID();
-        var locked = View.wearItems.First(i => i.curState == GameWearItem.Locked);
+        var locked = View.wearItems.First(i => i.curState == GameWearItem.Locked && !i.IsWorn);
         MessageSend.Send((ushort)RunningMes.EquipClick, locked.index);
         Assert.Equal(worn, EquipDataMgr.Instance.GetEquippedID());
         Assert.True(game.HasLog("is not owned"));

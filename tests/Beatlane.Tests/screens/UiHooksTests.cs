@@ -71,6 +71,28 @@ public sealed class UiHooksTests
         }
     }
 
+    [Fact]
+    public void A_tapui_line_reaches_a_button_under_an_object_whose_name_has_a_space()
+    {
+        using var game = new Beatlane.Tests.Screens.Menus.Settings.SettingsGame();
+        game.OpenSettings();
+        UiWidgets.Install();
+        try
+        {
+            var at = Time.unscaledTime + 0.1;
+            game.Host.Host.Options.Script = InputScript.Parse(
+                at.ToString(System.Globalization.CultureInfo.InvariantCulture) + " tapui SettingView/Scroll View/Viewport/Content/Terms/bg\n");
+            game.Host.StepSeconds(0.5);
+
+            Assert.Equal([SettingPages.TermsUrl], Application.OpenedUrls);
+            Assert.False(game.Host.HasLog("no widget to tap"));
+        }
+        finally
+        {
+            InputScript.WidgetLocator = null;
+        }
+    }
+
     [Theory]
     [InlineData("12.5:ui.json", true)]
     [InlineData("0:ui.json", true)]

@@ -1,4 +1,5 @@
 using Beatlane.Engine.Services.Ads;
+using Beatlane.Engine.Window;
 
 namespace Beatlane.Tests.Services;
 
@@ -41,5 +42,52 @@ public sealed class BannerTests
         Assert.True(game.Ads.bannerSuccess);
         Assert.False(game.Ads.bannerView!.IsVisible);
         Assert.Equal(0, AdNetwork.VisibleBannerCount);
+    }
+
+    [Fact]
+    public void The_house_banners_texts_keep_their_words_whole_in_every_language()
+    {
+        // Without the label fonts (a machine without the game's system packages) nothing can be measured.
+        if (FontLibrary.FindFile("DejaVuSans-Bold.ttf") is null)
+        {
+            return;
+        }
+
+        using var game = new AdsGame();
+        using var fonts = new FontLibrary();
+        var strip = BannerStrip.Open(AdSize.FullWidthAdaptive(), AdPosition.Bottom, static () => { })!;
+        strip.SetVisible(true);
+        var problems = new List<string>();
+        var ctaLines = new HashSet<int>();
+        foreach (var language in Enum.GetValues<Country>().Where(c => c is not Country.None))
+        {
+            LanguageMgr.SetCountry(language);
+            var ads = new BeatlaneHouseAds();
+            for (var i = 0; i < 40; i++)
+            {
+                strip.Fill(ads.Next(AdFormat.Banner), test: false);
+                foreach (var path in (string[])[BannerStrip.TitlePath, BannerStrip.SubtitlePath, BannerStrip.CtaTextPath])
+                {
+                    var t = strip.Root.transform.Find(path)!;
+                    var label = t.gameObject.GetComponent<Text>()!;
+                    var layout = new TextLayout();
+                    layout.Parse(label, fonts);
+                    layout.Arrange(label, ((RectTransform)t).rect, fonts);
+                    if (layout.CutWord)
+                    {
+                        problems.Add(language + " " + path + ": \"" + label.text + "\" at " + layout.Size.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    }
+
+                    if (path == BannerStrip.CtaTextPath)
+                    {
+                        ctaLines.Add(layout.Placed.Select(p => p.Line).Distinct().Count());
+                    }
+                }
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+        Assert.Equal([1], ctaLines);
+        strip.Dismiss();
     }
 }

@@ -61,7 +61,7 @@ public sealed class ShopView : ListView
     public override UIView _UIType => UIView.ShopView;
 
     /// <summary>Where the selected weapon's model stands: in front of the camera that draws over the screens, under the stage.</summary>
-    public Vector3 stageTransPos => ShopStagePoint.InFrontOf(stageCamera, stageUiPoint, StageDistance);
+    public Vector3 stageTransPos => StagePoint.Under(stageCamera, stageUiPoint, StageDistance);
 
     public override void InitCommponent()
     {
@@ -100,7 +100,7 @@ public sealed class ShopView : ListView
         clothTab?.onClick.AddListener(() => ShopViewCtrl.Instance.OnTab(ShopViewCtrl.ClothTab));
 
         stageUiPoint = stage?.position ?? Vector3.Zero;
-        stageCamera = CommonComs.MainObj?.transform.Find(ShopStagePoint.CameraPath)?.GetComponent<Camera>();
+        stageCamera = StagePoint.StageCamera();
     }
 
     public override void OpenFrom()

@@ -75,7 +75,7 @@ public sealed class GameWearItem : ItemView
     };
 
     /// <summary>The weapon picture's name in the equipment atlas.</summary>
-    public string IconSprite => curState != Locked ? iconName : "game" + index.ToString(CultureInfo.InvariantCulture);
+    public string IconSprite => curState != Locked || worn ? iconName : "game" + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Takes the ownership state <paramref name="state"/> and redraws.</summary>
     public void SetState(int state)
@@ -84,15 +84,13 @@ public sealed class GameWearItem : ItemView
         Redraw();
     }
 
-    /// <summary>Marks this entry as the worn weapon (which is owned) or not.</summary>
+    /// <summary>
+    /// Marks this entry as the worn weapon or not. The mark leaves the ownership state alone, so an entry that loses
+    /// it shows (and acts on) the weapon's own state again.
+    /// </summary>
     public void SetWorn(bool on)
     {
         worn = on;
-        if (on)
-        {
-            curState = Owned;
-        }
-
         Redraw();
     }
 

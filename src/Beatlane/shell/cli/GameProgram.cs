@@ -61,6 +61,7 @@ public static class GameProgram
         using var logging = logFile;
         if (options.CommandName is not null)
         {
+            ScreenPreviewCommand.Launch = options;
             return GameCommands.Find(options.CommandName)!.Run(options.CommandArgs, output);
         }
 

@@ -20,6 +20,21 @@ public sealed class ScreenPreviewCommand : IGameCommand
 
     private static List<IScreenPreview> Previews => previews ??= GameAssembly.CreateAll<IScreenPreview>();
 
+    static ScreenPreviewCommand() => EngineRuntime.RegisterReset(() => Launch = null);
+
+    /// <summary>
+    /// The options the program was started with (set before the command runs): "--stepped" and "--frame-ms" carry into
+    /// the preview's run, so its screenshots are taken at the game times asked for however slowly the frames draw.
+    /// </summary>
+    public static CommandLineOptions? Launch { get; set; }
+
+    /// <summary>The options of a preview run: the launch's frame clock, nothing else of it.</summary>
+    public static CommandLineOptions RunOptions(CommandLineOptions? launch) => new()
+    {
+        Stepped = launch?.Stepped ?? false,
+        FrameMilliseconds = launch?.FrameMilliseconds ?? CommandLineOptions.DefaultFrameMilliseconds,
+    };
+
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var preview = args.Count == 0 ? null : Previews.Find(p => p.View.ToString() == args[0]);
@@ -29,7 +44,7 @@ public sealed class ScreenPreviewCommand : IGameCommand
             return ExitCodes.Usage;
         }
 
-        var options = new CommandLineOptions();
+        var options = RunOptions(Launch);
         var words = new List<string>();
         Country? language = null;
         foreach (var word in args.Skip(1))

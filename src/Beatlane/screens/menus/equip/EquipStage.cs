@@ -68,33 +68,17 @@ public sealed class EquipStage
         Place();
     }
 
-    /// <summary>The world point <paramref name="depth"/> in front of the effect camera under the UI object <paramref name="mark"/>.</summary>
-    public static Vector3 WorldUnder(Transform? mark, float depth)
-    {
-        var camera = StageCamera();
-        if (mark is null || camera is null)
-        {
-            return new Vector3(0f, 0f, depth);
-        }
-
-        var screen = UiSpace.WorldToScreen(mark.position);
-        return camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));
-    }
-
-    /// <summary>The camera that draws the 2-D effect layer over the UI.</summary>
-    public static Camera? StageCamera() => CommonComs.MainObj?.transform.Find("EffectCamera2D")?.GetComponent<Camera>();
-
     private void Place()
     {
         ParkSides();
         var preview = PreviewEquip.Instance;
-        preview.ShowEquip(shownIds[0], WorldUnder(centreMark, CentreDepth));
+        preview.ShowEquip(shownIds[0], StagePoint.Under(centreMark, CentreDepth));
         for (var i = 1; i < shownIds.Length; i++)
         {
             var id = shownIds[i];
             var mark = i == 1 && shownIds.Length == 3 ? leftMark : (i == 1 && IsLeft(id) ? leftMark : rightMark);
             var model = preview.CreateEquip(id);
-            model.SetPosition(WorldUnder(mark, SideDepth));
+            model.SetPosition(StagePoint.Under(mark, SideDepth));
             model.SetRotation(PreviewEquip.showRoate);
             model.NeedChangeLayer(AppLayers.Effect2D);
             model.PlayTimeLine();

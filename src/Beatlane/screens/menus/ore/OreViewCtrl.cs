@@ -20,6 +20,9 @@ public sealed class OreViewCtrl : ViewCtrl<OreViewCtrl>
     /// <summary>Seconds between the close button and the screen closing (its effect plays meanwhile).</summary>
     public const float CloseDelay = 0.8f;
 
+    /// <summary>How far in front of the stage camera the hit's sparkle plays.</summary>
+    public const float HitEffectDistance = 10f;
+
     public bool firstOpen = true;
 
     public readonly List<EquipList> oreEquipList = [];
@@ -185,19 +188,9 @@ public sealed class OreViewCtrl : ViewCtrl<OreViewCtrl>
         });
     }
 
-    /// <summary>The hit's sparkle at the ore.</summary>
-    public void PlayHitEffect(Vector3 uiPoint)
-    {
-        var camera = EquipStage.StageCamera();
-        var world = Vector3.Zero;
-        if (camera is not null)
-        {
-            var screen = UiSpace.WorldToScreen(uiPoint);
-            world = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 10f));
-        }
-
-        PlayStageEffect(EffectType.BT_UIEF_Diamond_001, world, 1f);
-    }
+    /// <summary>The hit's sparkle at the ore: in front of the camera that draws the effect layer, over the ore's pixel.</summary>
+    public void PlayHitEffect(Vector3 uiPoint) =>
+        PlayStageEffect(EffectType.BT_UIEF_Diamond_001, StagePoint.Under(StagePoint.StageCamera(), uiPoint, HitEffectDistance), 1f);
 
     /// <summary>Closes the screen: the records are saved, the music stops, and the menus come back.</summary>
     public override void CloseFrom()
