@@ -13,5 +13,5 @@ require_dotnet
 # The shipped songs' music and the sound effects are generated, not stored.
 dotnet run --project tools/SongForge -c Release -- --if-missing >&2
 
-dotnet build src/Beatlane -c Release -nologo -v quiet >&2
+dotnet build src/Beatlane -c Release -p:GameReadyToRun=true -nologo -v quiet >&2
 exec dotnet src/Beatlane/bin/Release/net10.0/Beatlane.dll "$@"

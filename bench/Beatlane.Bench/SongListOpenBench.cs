@@ -1,4 +1,3 @@
-using System.Globalization;
 using BenchmarkDotNet.Attributes;
 
 namespace Beatlane.Bench;
@@ -17,12 +16,7 @@ public class SongListOpenBench
     [GlobalSetup]
     public void Setup()
     {
-        GameReset.ResetAll();
-        Application.PersistentDataPath = Path.Combine(Path.GetTempPath(), "beatlane-bench-songlist-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        Directory.CreateDirectory(Application.PersistentDataPath);
-        host = new GameHost(new HeadlessBackend(), new HostOptions());
-        GameBoot.CreateScene();
-        host.StepFrames(1);
+        host = BenchGame.Boot("songlist");
         list = FruitViewCtrl.Instance;
         for (var i = 0; i < 20; i++)
         {

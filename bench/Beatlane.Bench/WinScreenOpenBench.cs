@@ -1,4 +1,3 @@
-using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Beatlane.Gameplay;
 
@@ -18,12 +17,7 @@ public class WinScreenOpenBench
     [GlobalSetup]
     public void Setup()
     {
-        GameReset.ResetAll();
-        Application.PersistentDataPath = Path.Combine(Path.GetTempPath(), "beatlane-bench-win-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        Directory.CreateDirectory(Application.PersistentDataPath);
-        host = new GameHost(new HeadlessBackend(), new HostOptions());
-        GameBoot.CreateScene();
-        host.StepFrames(1);
+        host = BenchGame.Boot("win");
         UserDataCtrl.Instance.WriteNovice();
         var song = UserData.StartSongs[0];
         BlockLogic.Instance.lastSongId = song;

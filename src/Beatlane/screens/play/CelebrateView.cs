@@ -198,17 +198,7 @@ public sealed class CelebrateView : ViewBase
     }
 
     /// <summary>The counter pops when gold lands on it.</summary>
-    public void PopGold()
-    {
-        if (goldText is null)
-        {
-            return;
-        }
-
-        var t = goldText.transform;
-        Motions.Cancel(t);
-        Motions.Chain().Add(t.ScaleTo(1.5f, 0.1f)).Add(t.ScaleTo(1f, 0.1f)).BindTo(t);
-    }
+    public void PopGold() => CounterPop.Play(goldText);
 
     /// <summary>Shows (scale 1) or hides (scale 0) the wheel and its stop button.</summary>
     public void SetCircleState(bool show)

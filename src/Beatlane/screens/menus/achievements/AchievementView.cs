@@ -74,17 +74,7 @@ public sealed class AchievementView : ListView
     }
 
     /// <summary>The counter pops as claimed gold lands on it.</summary>
-    public void PopGold()
-    {
-        if (goldText is null)
-        {
-            return;
-        }
-
-        var t = goldText.transform;
-        Motions.Cancel(t);
-        Motions.Chain().Add(t.ScaleTo(1.5f, 0.1f)).Add(t.ScaleTo(1f, 0.1f)).BindTo(t);
-    }
+    public void PopGold() => CounterPop.Play(goldText);
 
     /// <summary>One item per row, in table order, named by position and stacked from the top of the content.</summary>
     public void CreateItems(Achievement_list[] rows)
