@@ -290,6 +290,13 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
     /// <summary>The combo counter shows "x" + <paramref name="count"/>.</summary>
     public void SetCombo(int count) => Screen?.SetCombo(count);
 
+    /// <summary>The gold counter shows the profile's gold (with the run's own) again, after gold was credited or paid off the road.</summary>
+    public void ShowTotalGold()
+    {
+        nowGold = GameRunData.Instance.hitGoldCount;
+        Screen?.SetGold(nowGold + UserDataCtrl.Instance.GetAllGold, pop: false);
+    }
+
     public void RefeshGold()
     {
         var runGold = GameRunData.Instance.hitGoldCount;
