@@ -217,6 +217,7 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
         }
 
         SetText(view.guideText, LanguageMgr.GetString(LanguageID.game_tip));
+        SetText(view.pauseTitle, LanguageMgr.GetString(LanguageID.pause_title));
         SetText(view.continueText, LanguageMgr.GetString(LanguageID.pause_continue));
         SetText(view.endText, LanguageMgr.GetString(LanguageID.pause_exit));
         SetText(view.tutorialTitle, LanguageMgr.GetString(LanguageID.tip_tip));
