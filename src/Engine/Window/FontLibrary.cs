@@ -24,6 +24,15 @@ internal sealed class FontLibrary : IDisposable
     private const int ArabicBoldFace = 7;
     private const int ThaiFace = 8;
     private const int ThaiBoldFace = 9;
+    private const int LargeRegularFace = 10;
+    private const int LargeBoldFace = 11;
+
+    /// <summary>
+    /// Labels drawn at this size or larger (reference pixels, which the canvas draws one to one) take their Latin
+    /// glyphs from the large atlases, so a big count-down digit or score is drawn from a bitmap close to its own size
+    /// rather than one stretched threefold.
+    /// </summary>
+    public const int LargeFromSize = 128;
 
     private const int MostMissingWarnings = 16;
 
@@ -59,6 +68,10 @@ internal sealed class FontLibrary : IDisposable
         new(["NotoSansArabicUI-Bold.ttf", "NotoSansArabic-Bold.ttf"], 96, ComplexScript: true),
         new(["NotoSansThaiUI-Regular.ttf", "NotoSansThai-Regular.ttf"], 96, ComplexScript: true),
         new(["NotoSansThaiUI-Bold.ttf", "NotoSansThai-Bold.ttf"], 96, ComplexScript: true),
+
+        // The large atlases of the Latin faces: the same files, glyphs drawn at 288 pixels (see LargeFromSize).
+        new(["DejaVuSans.ttf"], 288),
+        new(["DejaVuSans-Bold.ttf"], 288),
     ];
 
     private static readonly int[] RegularChain = [RegularFace, BoldFace, WideFace, HangulFace, ArabicFace, ThaiFace];
@@ -123,6 +136,21 @@ internal sealed class FontLibrary : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The face that draws a large label's glyphs of face <paramref name="index"/>: its large atlas when it has one
+    /// (the same font file, so glyph numbers and advances are the same), else the face itself.
+    /// </summary>
+    public int LargeOf(int index)
+    {
+        var large = index switch
+        {
+            RegularFace => LargeRegularFace,
+            BoldFace => LargeBoldFace,
+            _ => None,
+        };
+        return large != None && Open(large) is not null ? large : index;
+    }
+
     /// <summary>The face that draws <paramref name="codepoint"/>, or <see cref="None"/>; opens faces on the way as needed.</summary>
     public int Resolve(int codepoint, bool bold)
     {
@@ -151,6 +179,23 @@ internal sealed class FontLibrary : IDisposable
         if (Face(Resolve(codepoint, bold)) is { } face)
         {
             face.Want(face.Info.GlyphIndex(codepoint));
+        }
+    }
+
+    /// <summary>True when some atlas was asked for glyphs it does not hold yet.</summary>
+    public bool IsStale
+    {
+        get
+        {
+            foreach (var face in faces)
+            {
+                if (face is { IsStale: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 

@@ -116,8 +116,11 @@ internal sealed class TextLayout
         }
 
         Size = size;
+        // A glyph the large atlas does not hold yet is boxed from the face's own atlas until the atlas is rebuilt
+        // (the renderer does that at once and arranges the label again).
+        var large = size >= FontLibrary.LargeFromSize && WantLarge(fonts);
         Wrap(size, WrapWidth(rect));
-        Place(size, text.lineSpacing, text.alignment, rect, fonts, primary);
+        Place(size, text.lineSpacing, text.alignment, rect, fonts, primary, large);
     }
 
     /// <summary>
@@ -389,7 +392,29 @@ internal sealed class TextLayout
         lines.Add((start, end, w));
     }
 
-    private void Place(float size, float spacing, TextAnchor alignment, UiRect rect, FontLibrary fonts, FontFace primary)
+    /// <summary>Asks the large atlases for every glyph of the runs that have one; true when some run has one.</summary>
+    private bool WantLarge(FontLibrary fonts)
+    {
+        var any = false;
+        foreach (var run in runs)
+        {
+            var large = fonts.LargeOf(run.Face);
+            if (large == run.Face || fonts.Face(large) is not { } face)
+            {
+                continue;
+            }
+
+            any = true;
+            for (var g = run.GlyphStart; g < run.GlyphEnd; g++)
+            {
+                face.Want(glyphs[g].Glyph);
+            }
+        }
+
+        return any;
+    }
+
+    private void Place(float size, float spacing, TextAnchor alignment, UiRect rect, FontLibrary fonts, FontFace primary, bool large)
     {
         var column = (int)alignment % 3;
         var row = (int)alignment / 3;
@@ -419,7 +444,9 @@ internal sealed class TextLayout
             foreach (var (run, from, to) in VisualPieces(start, last))
             {
                 var r = runs[run];
+                var largeIndex = large ? fonts.LargeOf(r.Face) : r.Face;
                 var face = fonts.Face(r.Face);
+                var largeFace = fonts.Face(largeIndex);
                 for (var g = r.GlyphStart; g < r.GlyphEnd; g++)
                 {
                     var glyph = glyphs[g];
@@ -429,7 +456,11 @@ internal sealed class TextLayout
                     }
 
                     Placed.Add(new PlacedGlyph(line, glyph.Cluster, glyph.Glyph, x));
-                    if (face is not null && glyph.Glyph != 0 && face.TryGlyph(glyph.Glyph, out var atlas) && atlas.Rect.Width > 0f)
+                    if (largeFace is not null && glyph.Glyph != 0 && largeFace.TryGlyph(glyph.Glyph, out var big) && big.Rect.Width > 0f)
+                    {
+                        Quads.Add(Box(largeFace, largeIndex, colours[glyph.Cluster], big, x + (glyph.OffsetX * size), baseline + (glyph.OffsetY * size), size));
+                    }
+                    else if (face is not null && glyph.Glyph != 0 && face.TryGlyph(glyph.Glyph, out var atlas) && atlas.Rect.Width > 0f)
                     {
                         Quads.Add(Box(face, r.Face, colours[glyph.Cluster], atlas, x + (glyph.OffsetX * size), baseline + (glyph.OffsetY * size), size));
                     }

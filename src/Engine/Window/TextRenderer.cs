@@ -17,6 +17,12 @@ internal sealed class TextRenderer : IDisposable
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    // A thick outline (a large label's) drawn from eight copies shows their corners along slanted edges; sixteen
+    // copies round it off.
+    private static readonly Vector2[] ThickOutlineDirections = CircleOf(16);
+
+    private const float ThickOutlineFrom = 4f;
+
     private readonly FontLibrary fonts = new();
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = [];
 
@@ -60,6 +66,13 @@ internal sealed class TextRenderer : IDisposable
         layout.Parse(text, fonts);
         fonts.Commit();
         layout.Arrange(text, rect, fonts);
+        if (fonts.IsStale)
+        {
+            // A large label asked the large atlas for its glyphs while it was arranged: build it and box them from it.
+            fonts.Commit();
+            layout.Arrange(text, rect, fonts);
+        }
+
         return layout;
     }
 
@@ -83,7 +96,7 @@ internal sealed class TextRenderer : IDisposable
         {
             var d = MathF.Max(1f, layout.Size / 24f);
             var outline = ColorBytes.From(text.outlineColor.WithAlpha(text.outlineColor.a * alpha));
-            foreach (var direction in OutlineDirections)
+            foreach (var direction in d > ThickOutlineFrom ? ThickOutlineDirections : OutlineDirections)
             {
                 Pass(layout, map, direction * d, outline);
             }
@@ -140,6 +153,18 @@ internal sealed class TextRenderer : IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private static Vector2[] CircleOf(int count)
+    {
+        var directions = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var angle = MathF.Tau * i / count;
+            directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+
+        return directions;
     }
 
     private static void Corner(in LocalToPixels map, float x, float y, float u, float v)

@@ -31,6 +31,12 @@ public sealed class FirstLaunchFlowTests
         Assert.False(NoviceGuide.IsNoviceGuide);
         Assert.True(CommonComs.PersonCamera.Sees(Engine.Layers.Weapon));
 
+        // The cup grades the combo energy the run built up (one per hit), not the song's health: a run without a
+        // miss over the tutorial's 55 rows ends at energy 56, an "S".
+        Assert.Equal(56, RunPeers.Player.Energy);
+        Assert.Equal("S", win.Grade);
+        Assert.True(view.cup!.activeSelf);
+
         // A player's tap through the pointer, with the bot still on it: off the road it leaves the pointer alone.
         game.Host.Tap(ResultsGame.ScenePath(win.View, "CloseBtn"));
         game.Seconds(0.5);

@@ -23,6 +23,26 @@ public sealed class PromptFlowTests
     }
 
     [Fact]
+    public void Gold_from_the_prompt_over_the_song_list_shows_on_the_list_and_on_the_run_screen()
+    {
+        // Short of gold on the song list before a run: the credit must reach both counters behind the prompt.
+        using var game = new ResultsGame();
+        Assert.True(MusicPlayer.FinishPendingLoads(TimeSpan.FromSeconds(60)));
+        game.Seconds(6);
+        Assert.True(GameRunViewCtrl.Instance.Screen is { IsOpen: true });
+        UIManager.Instance.Open(UIView.FruitView);
+        game.Seconds(0.5);
+        CoinsViewCtrl.Instance.OpenFrom();
+        game.Seconds(0.5);
+        game.Click(CoinsViewCtrl.Instance.View, "bg/Get");
+        game.Seconds(3);
+
+        Assert.Equal(200, ResultsGame.Gold);
+        Assert.Equal("200", ((FruitView)FruitViewCtrl.Instance.View!).goldText!.text);
+        Assert.Equal("200", GameRunViewCtrl.Instance.Screen!.GoldShown);
+    }
+
+    [Fact]
     public void Without_an_advert_the_prompt_stays_and_can_be_closed()
     {
         using var game = new ResultsGame(ads => ads.FillRate = 0d);

@@ -105,6 +105,7 @@ public sealed class RunScreenTests : IDisposable
         game.StepSeconds(1);
         Assert.False(MusicPlayer.IsPlaying(NativeAudioMgr.Instance.MusicID));
         Assert.Equal(position, MusicPlayer.GetCurrentPosition(NativeAudioMgr.Instance.MusicID));
+        Assert.Equal("Paused", View.pauseTitle!.text);
         Assert.Equal("Continue", View.continueText!.text);
         Assert.Equal("Exit", View.endText!.text);
 

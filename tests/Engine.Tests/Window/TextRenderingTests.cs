@@ -172,6 +172,31 @@ public sealed class TextRenderingTests : IDisposable
         Assert.True(bold.Count > light.Count * 1.25f, "bold " + bold.Count + " against regular " + light.Count + " pixels");
     }
 
+    [WindowFact]
+    public void LargeDigitsHaveSharpEdges()
+    {
+        // A count-down digit nearly 300 pixels tall: drawn from a small atlas stretched threefold, its edges blur into
+        // a band of grey several pixels wide; drawn from an atlas near its own size, the band is a pixel or two.
+        var canvas = TestScene.Canvas();
+        Label(canvas, "8", Vector2.Zero, 290).rectTransform.sizeDelta = new Vector2(400f, 400f);
+
+        var frame = Frame.Capture(nameof(LargeDigitsHaveSharpEdges));
+
+        int solid = 0, edge = 0;
+        for (var y = 560; y < 1000; y++)
+        {
+            for (var x = 140; x < 580; x++)
+            {
+                var r = frame.At(x, y).R;
+                solid += r >= 230 ? 1 : 0;
+                edge += r is > 25 and < 230 ? 1 : 0;
+            }
+        }
+
+        Assert.True(solid > 10000, "ink: " + solid);
+        Assert.True(edge < solid * 0.12f, edge + " grey edge pixels around " + solid + " white ones");
+    }
+
     /// <summary>White pixels in rows [<paramref name="top"/>, <paramref name="bottom"/>) of the file, and how wide they spread.</summary>
     private static (int Count, int Width) Ink(Frame frame, int top, int bottom)
     {

@@ -193,4 +193,7 @@ public enum LanguageID
 
     // The main menu's texts sit in a block of their own.
     main_shop = 901,
+
+    // The pause window's caption.
+    pause_title = 1201,
 }

@@ -12,6 +12,9 @@ public interface IRunPlayer
     /// <summary>The current song's maximum health (PlayerLogic.GameBloodValue).</summary>
     int GameBloodValue { get; set; }
 
+    /// <summary>The combo energy the run has built up, 0..130 (PlayerLogic.BloodValue); the win screen's cup grades it.</summary>
+    int Energy { get; }
+
     /// <summary>The run's gold multiplier, 1 unless the finish glide sets it (PlayerLogic.goldRate).</summary>
     float goldRate { get; }
 

@@ -98,6 +98,8 @@ public sealed partial class PlayerLogic : Singleton<PlayerLogic>, IRunPlayer
         set => StaticGameBloodValue = value;
     }
 
+    public int Energy => BloodValue;
+
     public float goldRate => goldRateValue;
 
     public bool isEnd => isEndValue;

@@ -167,6 +167,15 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
         StartSong(songID, false);
     }
 
+    /// <summary>The list's gold counter shows the profile's gold again (a credit from a prompt over the list).</summary>
+    public void ShowGold()
+    {
+        if (Screen is { IsOpen: true } view)
+        {
+            view.SetGold(UserDataCtrl.Instance.GetAllGold);
+        }
+    }
+
     /// <summary>Buys song <paramref name="songID"/> with gold and starts it; short of gold, offers more gold.</summary>
     public void OnHandlePlayDiaBtn(int contentID, int childIndex, int songID)
     {

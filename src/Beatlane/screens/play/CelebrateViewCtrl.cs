@@ -149,7 +149,7 @@ public sealed class CelebrateViewCtrl : ViewCtrl<CelebrateViewCtrl>
         isStart = false;
         wakeUp.Play(0f, 100f, 1f, Easing.Linear, wakeUpDone);
         RefreshGold();
-        Grade = RunPeers.Player.isEnd ? GradeCup.Letter(RunPeers.Player.GameBloodValue) : null;
+        Grade = RunPeers.Player.isEnd ? GradeCup.Letter(RunPeers.Player.Energy) : null;
         screen.SetCup(Grade);
         if (firstOpen && Grade is not null && GradeCup.CountsForAchievements(Grade))
         {

@@ -30,6 +30,7 @@ public sealed class GameRunView : ViewBase
     public GameObject? pauseWind;
     public Button? continueBtn;
     public Text? continueText;
+    public Text? pauseTitle;
     public Button? endBtn;
     public Text? endText;
     public GameObject? guide;
@@ -120,6 +121,7 @@ public sealed class GameRunView : ViewBase
         pauseWind = ui.Find("PauseWind")?.gameObject;
         continueBtn = Bind(ui, "PauseWind/Panel/Continue", OnContinueClick);
         continueText = Get<Text>(ui, "PauseWind/Panel/Continue/Text");
+        pauseTitle = Get<Text>(ui, "PauseWind/Panel/Title");
         endBtn = Bind(ui, "PauseWind/Panel/END", OnEndClick);
         endText = Get<Text>(ui, "PauseWind/Panel/END/Text");
         guide = ui.Find("guide")?.gameObject;

@@ -217,6 +217,7 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
         }
 
         SetText(view.guideText, LanguageMgr.GetString(LanguageID.game_tip));
+        SetText(view.pauseTitle, LanguageMgr.GetString(LanguageID.pause_title));
         SetText(view.continueText, LanguageMgr.GetString(LanguageID.pause_continue));
         SetText(view.endText, LanguageMgr.GetString(LanguageID.pause_exit));
         SetText(view.tutorialTitle, LanguageMgr.GetString(LanguageID.tip_tip));
@@ -289,6 +290,13 @@ public sealed class GameRunViewCtrl : ViewCtrl<GameRunViewCtrl>
 
     /// <summary>The combo counter shows "x" + <paramref name="count"/>.</summary>
     public void SetCombo(int count) => Screen?.SetCombo(count);
+
+    /// <summary>The gold counter shows the profile's gold (with the run's own) again, after gold was credited or paid off the road.</summary>
+    public void ShowTotalGold()
+    {
+        nowGold = GameRunData.Instance.hitGoldCount;
+        Screen?.SetGold(nowGold + UserDataCtrl.Instance.GetAllGold, pop: false);
+    }
 
     public void RefeshGold()
     {

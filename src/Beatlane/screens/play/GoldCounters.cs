@@ -21,6 +21,16 @@ public static class GoldCounters
             DiedViewCtrl.Instance.RefreshGold();
         }
 
+        if (FruitViewCtrl.HasInstance)
+        {
+            FruitViewCtrl.Instance.ShowGold();
+        }
+
+        if (GameRunViewCtrl.HasInstance && GameRunViewCtrl.Instance.Screen is { IsOpen: true })
+        {
+            GameRunViewCtrl.Instance.ShowTotalGold();
+        }
+
         Changed?.Invoke();
     }
 }

@@ -14,7 +14,7 @@ public sealed class WinStage
     public const float Depth = 9f;
 
     /// <summary>The model's size on the stage.</summary>
-    public const float Scale = 0.6f;
+    public const float Scale = 0.48f;
 
     private Equip? shown;
     private Transform? stage;

@@ -134,7 +134,7 @@ public sealed class AchievementFlowTests
     {
         using var game = new AchievementGame();
         PlayerLogic.Instance.isEndValue = true;
-        PlayerLogic.Instance.GameBloodValue = energy;
+        PlayerLogic.Instance.BloodValue = energy;
         var timeline = BlockLogic.Instance;
         timeline.lastSongId = 1009;
         timeline.ToPalyMp3Id = 1009;
