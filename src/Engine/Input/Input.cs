@@ -20,6 +20,12 @@ public static class Input
     /// <summary>The gamepad's left stick (each axis −1..1, y up), as sampled at the start of the frame.</summary>
     public static Vector2 padStick { get; private set; }
 
+    /// <summary>
+    /// Files dropped on the window (full paths), raised once per frame that has any, before the frame's scripts run.
+    /// A window backend reports what the desktop drops; the headless backend and scripts raise it in tests.
+    /// </summary>
+    public static event Action<IReadOnlyList<string>>? FilesDropped;
+
     /// <summary>Whether the primary pointer is a touch (the window reports a touch screen).</summary>
     public static bool touchSupported { get; internal set; }
 
@@ -60,10 +66,16 @@ public static class Input
                 ReleasedThisFrame.Add(k);
             }
         }
+
+        if (frame.DroppedFiles.Count > 0)
+        {
+            FilesDropped?.Invoke([.. frame.DroppedFiles]);
+        }
     }
 
     public static void Reset()
     {
+        FilesDropped = null;
         Held.Clear();
         PressedThisFrame.Clear();
         ReleasedThisFrame.Clear();

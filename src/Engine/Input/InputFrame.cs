@@ -19,9 +19,13 @@ public sealed class InputFrame
 
     public List<Key> KeysUp { get; } = [];
 
+    /// <summary>Full paths of the files dropped on the window during the frame.</summary>
+    public List<string> DroppedFiles { get; } = [];
+
     public void ClearKeys()
     {
         KeysDown.Clear();
         KeysUp.Clear();
+        DroppedFiles.Clear();
     }
 }

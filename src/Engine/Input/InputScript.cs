@@ -11,7 +11,8 @@ namespace Beatlane.Engine;
 /// "keyup NAME" (hold a key until it is let go), "pad BUTTON" (press and release a gamepad button: A, B, X, Y, Start,
 /// Select, Left, Right, Up, Down), "paddown BUTTON", "padup BUTTON", "stick X Y" (the left stick, each axis −1..1 with
 /// y up, held until the next "stick"), "tapui PATH" (a tap on the centre of the widget the game's
-/// <see cref="WidgetLocator"/> finds at PATH, at the moment the action runs), "quit". Key names are those of
+/// <see cref="WidgetLocator"/> finds at PATH, at the moment the action runs), "drop PATH" (the file at PATH, relative
+/// to the working folder, dropped on the window), "quit". Key names are those of
 /// <see cref="Key"/> (Left, Right, A, D, Space, Enter, Escape, Tab, Shift, P, …); an unknown name is an error.
 /// </summary>
 public sealed class InputScript
@@ -59,7 +60,7 @@ public sealed class InputScript
 
             var nums = new float[parts.Length - 2];
             var verb = parts[1].ToLowerInvariant();
-            var named = verb is "key" or "keydown" or "keyup" or "pad" or "paddown" or "padup" or "tapui";
+            var named = verb is "key" or "keydown" or "keyup" or "pad" or "paddown" or "padup" or "tapui" or "drop";
             for (var i = 2; i < parts.Length && !named; i++)
             {
                 if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out nums[i - 2]))
@@ -74,8 +75,8 @@ public sealed class InputScript
                 throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown or incomplete action \"" + parts[1] + "\"");
             }
 
-            var name = named ? parts[2] : null;
-            if (named && verb != "tapui" && KeyOf(verb, name!) is null)
+            var name = verb == "drop" ? string.Join(' ', parts[2..]) : named ? parts[2] : null;
+            if (named && verb is not "tapui" and not "drop" && KeyOf(verb, name!) is null)
             {
                 throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown " + (verb.StartsWith("pad", StringComparison.Ordinal) ? "gamepad button" : "key") + " \"" + name + "\"");
             }
@@ -216,6 +217,9 @@ public sealed class InputScript
                     Log.Warning("Script: no widget to tap at " + a.KeyName);
                 }
 
+                break;
+            case "drop":
+                frame.DroppedFiles.Add(Path.GetFullPath(a.KeyName!));
                 break;
             case "quit":
                 QuitRequested = true;

@@ -137,6 +137,29 @@ public sealed class RaylibBackend : IPlatformBackend
 
         KeyMap.AddReleased(frame.KeysUp);
         pad.Sample(frame);
+        if (Raylib.IsFileDropped())
+        {
+            AddDroppedFiles(frame.DroppedFiles);
+        }
+    }
+
+    private static unsafe void AddDroppedFiles(List<string> into)
+    {
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path)
+                {
+                    into.Add(path);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
+        }
     }
 
     public void Render()

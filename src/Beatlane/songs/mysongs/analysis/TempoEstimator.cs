@@ -12,6 +12,12 @@ public static class TempoEstimator
     /// <summary>The fastest tempo a chart is made at.</summary>
     public const double MaxBpm = 180;
 
+    /// <summary>The tempo the estimate leans toward when the beat could be counted at two speeds.</summary>
+    public const double PreferredBpm = 125;
+
+    /// <summary>How strongly the half lag must repeat, against the lag, for the faster tempo to be taken.</summary>
+    public const double DoubleShare = 0.85;
+
     /// <summary>
     /// The beat length in seconds that best explains <paramref name="curve"/> (sampled every
     /// <paramref name="frameSeconds"/>), and how clearly it stands out (its autocorrelation against the curve's own
@@ -39,11 +45,22 @@ public static class TempoEstimator
 
             // A beat is also felt at its half: the eighths of the music sit between the beats.
             score += 0.25 * At(ac, lag / 2);
+
+            // Listeners lean to tempi near 120: between a tempo and its half, the one nearer wins when both fit.
+            score *= Math.Exp(-0.5 * Math.Pow(Math.Log2(bpm / PreferredBpm) / 0.9, 2));
             if (score > bestScore)
             {
                 bestScore = score;
                 bestLag = lag;
             }
+        }
+
+        // Twice as fast when the half lag repeats about as strongly as the lag itself: the music moves on every
+        // half of the slower beat, so that is its beat.
+        var half = RefinePeak(ac, bestLag / 2);
+        if (60.0 / (half * frameSeconds) <= MaxBpm + 1e-9 && At(ac, half) >= DoubleShare * At(ac, RefinePeak(ac, bestLag)))
+        {
+            bestLag = half;
         }
 
         // The peak of the autocorrelation nearest the best lag, to a fraction of a frame.
