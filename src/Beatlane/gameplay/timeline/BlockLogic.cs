@@ -241,13 +241,16 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     /// <summary>Reads and checks a song's difficulty row and chart without touching the timeline.</summary>
     public static bool TryReadSong(int songId, out Difficulty? row, out OneMp3? chart, out string problem)
     {
-        row = DifficultyMgr.Instance.GetSingleData(songId);
+        var mine = MySongLibrary.IsMySong(songId);
+        row = mine ? MySongLibrary.Instance.DifficultyOf(songId) : DifficultyMgr.Instance.GetSingleData(songId);
         chart = null;
         string? readError = null;
         if (row is not null)
         {
             var reader = new Mp3DataMgr();
-            chart = reader.ReadData(songId.ToString(CultureInfo.InvariantCulture) + "_all");
+            var name = songId.ToString(CultureInfo.InvariantCulture);
+            chart = !mine ? reader.ReadData(name + "_all")
+                : MySongLibrary.Instance.ChartText(songId) is { } text ? reader.ReadText(text, "my song " + name) : null;
             readError = reader.lastError;
         }
 
@@ -260,7 +263,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     {
         if (row is null)
         {
-            return "csv/difficulty has no row for it";
+            return "csv/difficulty has no row for it (or, for an imported song, it is not in My songs)";
         }
 
         if (row.newBpm <= 0f)
