@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace Beatlane;
+
+/// <summary>
+/// The desktop's own file dialog for choosing music: zenity (GNOME, Debian package "zenity") or kdialog (KDE),
+/// whichever is installed, started with an argument list (never through a shell). Blocks until the player chooses
+/// or cancels. Headless there is none.
+/// </summary>
+public static class NativeFileDialog
+{
+    private static readonly string[] Patterns = ["*.mp3", "*.ogg", "*.wav"];
+
+    /// <summary>Whether a dialog may be shown (not headless).</summary>
+    public static bool Allowed { get; set; }
+
+    /// <summary>The chosen file (null when cancelled), and whether a dialog could be shown at all.</summary>
+    public static (string? Path, bool Available) Choose(string title)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || !Allowed)
+        {
+            return (null, false);
+        }
+
+        foreach (var (program, arguments) in Candidates(title))
+        {
+            if (FindProgram(program) is not { } full)
+            {
+                continue;
+            }
+
+            var start = new ProcessStartInfo(full) { RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var argument in arguments)
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            try
+            {
+                using var process = Process.Start(start);
+                if (process is null)
+                {
+                    continue;
+                }
+
+                var output = process.StandardOutput.ReadToEnd().Trim();
+                process.WaitForExit();
+                return (process.ExitCode == 0 && output.Length > 0 && File.Exists(output) ? output : null, true);
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+            {
+                Log.Warning("File dialog " + program + " failed: " + e.Message);
+            }
+        }
+
+        return (null, false);
+    }
+
+    private static IEnumerable<(string Program, string[] Arguments)> Candidates(string title)
+    {
+        yield return ("zenity", ["--file-selection", "--title=" + title, "--file-filter=Music | " + string.Join(' ', Patterns)]);
+        yield return ("kdialog", ["--title", title, "--getopenfilename", Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), string.Join(' ', Patterns)]);
+    }
+
+    private static string? FindProgram(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full))
+            {
+                return full;
+            }
+        }
+
+        return null;
+    }
+}
