@@ -208,9 +208,10 @@ public static class ChartGenerator
             }
         }
 
-        if (taken.Count == 0)
+        // Music with hardly any clear onset (a held tone, a drone) gets no beats made up for it: it is refused.
+        if (taken.Count < MinNotes)
         {
-            return [];
+            return [.. taken];
         }
 
         var span = Math.Max(grid.Period, (taken.Max - taken.Min + 4) * grid.Period / 4);

@@ -6,8 +6,11 @@ namespace Beatlane;
 /// <summary>Writes notes in the chart grammar: heads such as "#f4" for pitches and bodies such as "[JK]" for lengths.</summary>
 public static class NoteSpelling
 {
-    /// <summary>The lowest MIDI note a head can name ("c-2").</summary>
-    public const int LowestMidi = -24;
+    /// <summary>
+    /// The lowest MIDI note a head names as a note ("c", octave value 3): the parser keeps the minus sign of lower
+    /// octaves in the name ("c-1" reads as name "c-"), so those heads would carry no pitch.
+    /// </summary>
+    public const int LowestMidi = 12;
 
     /// <summary>The highest MIDI note a head can name ("b5").</summary>
     public const int HighestMidi = 83;
@@ -22,7 +25,7 @@ public static class NoteSpelling
     {
         if (midi is < LowestMidi or > HighestMidi)
         {
-            throw new ArgumentOutOfRangeException(nameof(midi), midi, "A chart head names notes from c-2 to b5.");
+            throw new ArgumentOutOfRangeException(nameof(midi), midi, "A chart head names notes from c to b5.");
         }
 
         var name = ((midi % 12) + 12) % 12;

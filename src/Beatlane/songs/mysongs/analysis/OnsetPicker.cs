@@ -3,6 +3,9 @@ namespace Beatlane;
 /// <summary>Onsets of an onset curve: local peaks that stand above the curve's running level.</summary>
 public static class OnsetPicker
 {
+    /// <summary>The least onset strength that is a sound starting, not the flutter of a held tone.</summary>
+    public const double MinStrength = 2.0;
+
     /// <summary>Frames (fractional, at the peak) and strengths of the onsets of <paramref name="curve"/>.</summary>
     public static List<(double Frame, double Strength)> Pick(double[] curve, double frameSeconds)
     {
@@ -26,7 +29,7 @@ public static class OnsetPicker
         for (var i = 1; i < curve.Length - 1; i++)
         {
             var value = curve[i];
-            if (value <= 0 || value < 0.04 * peak)
+            if (value < MinStrength || value < 0.04 * peak)
             {
                 continue;
             }
