@@ -30,6 +30,7 @@ public sealed class HeadlessBackend : IPlatformBackend
         frame.KeysDown.AddRange(Manual.KeysDown);
         frame.KeysUp.AddRange(Manual.KeysUp);
         frame.DroppedFiles.AddRange(Manual.DroppedFiles);
+        frame.TypedText += Manual.TypedText;
         Manual.ClearKeys();
     }
 

@@ -20,6 +20,9 @@ public static class Input
     /// <summary>The gamepad's left stick (each axis −1..1, y up), as sampled at the start of the frame.</summary>
     public static Vector2 padStick { get; private set; }
 
+    /// <summary>The characters typed this frame, in order (empty when none).</summary>
+    public static string inputString { get; private set; } = string.Empty;
+
     /// <summary>
     /// Files dropped on the window (full paths), raised once per frame that has any, before the frame's scripts run.
     /// A window backend reports what the desktop drops; the headless backend and scripts raise it in tests.
@@ -49,6 +52,7 @@ public static class Input
         pointerHeld = frame.PointerHeld;
         mousePosition = frame.PointerPosition;
         padStick = frame.PadStick;
+        inputString = frame.TypedText;
         PressedThisFrame.Clear();
         ReleasedThisFrame.Clear();
         foreach (var k in frame.KeysDown)
@@ -76,6 +80,7 @@ public static class Input
     public static void Reset()
     {
         FilesDropped = null;
+        inputString = string.Empty;
         Held.Clear();
         PressedThisFrame.Clear();
         ReleasedThisFrame.Clear();

@@ -137,6 +137,16 @@ public sealed class RaylibBackend : IPlatformBackend
 
         KeyMap.AddReleased(frame.KeysUp);
         pad.Sample(frame);
+        var typed = new System.Text.StringBuilder();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                typed.Append(char.ConvertFromUtf32(c));
+            }
+        }
+
+        frame.TypedText = typed.ToString();
         if (Raylib.IsFileDropped())
         {
             AddDroppedFiles(frame.DroppedFiles);

@@ -254,7 +254,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
             readError = reader.lastError;
         }
 
-        problem = SongProblem(row, chart, readError) ?? string.Empty;
+        problem = (mine && row is null ? "it is not in My songs" : SongProblem(row, chart, readError)) ?? string.Empty;
         return problem.Length == 0;
     }
 
@@ -263,7 +263,7 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     {
         if (row is null)
         {
-            return "csv/difficulty has no row for it (or, for an imported song, it is not in My songs)";
+            return "csv/difficulty has no row for it";
         }
 
         if (row.newBpm <= 0f)

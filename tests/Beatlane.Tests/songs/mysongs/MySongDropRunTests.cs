@@ -41,4 +41,58 @@ public sealed class MySongDropRunTests : IDisposable
         Assert.Equal(0, stats.Damage);
         Assert.Equal(BlockLogic.Instance.mains!.Count(m => m.type == ChaptersType.Cl), (int)PlayerLogic.Instance.SongMaxCombo);
     }
+
+    [Fact]
+    public void Without_a_desktop_dialog_the_import_dialog_takes_a_typed_path_and_a_bad_file_shows_the_error()
+    {
+        var wav = Path.Combine(game.DataDir, "Typed Tune.wav");
+        File.WriteAllBytes(wav, SyntheticMusic.Wav(SyntheticMusic.Clicks(120, 30)));
+        File.WriteAllText(Path.Combine(game.DataDir, "notes.txt"), "not music");
+        MySongsViewCtrl.ImportInline = true;
+        game.Boot();
+        var page = MySongsViewCtrl.Instance;
+        page.OpenFrom();
+
+        // A file that is not music: the error and its detail, nothing imported.
+        page.OpenImportDialog();
+        game.Backend.Manual.TypedText = Path.Combine(game.DataDir, "notes.txt");
+        game.StepFrames(1);
+        game.Backend.Manual.KeysDown.Add(Key.Enter);
+        game.StepFrames(1);
+        Assert.Equal(ImportRefusal.Unreadable, page.LastImport!.Refusal);
+        Assert.Empty(MySongLibrary.Instance.Songs);
+        Assert.Equal(LanguageMgr.GetString(LanguageID.import_error) + ": " + LanguageMgr.GetString(LanguageID.import_errorde), page.Screen!.status!.text);
+
+        // Typed with a slip corrected by Backspace, then confirmed.
+        page.OpenImportDialog();
+        Assert.True(page.Screen.dialog!.activeSelf);
+        game.Backend.Manual.TypedText = wav + "x";
+        game.StepFrames(1);
+        game.Backend.Manual.KeysDown.Add(Key.Back);
+        game.StepFrames(1);
+        Assert.Equal(wav, page.TypedPath);
+        page.ConfirmImport();
+
+        Assert.False(page.Screen.dialog.activeSelf);
+        Assert.Equal("Typed Tune", Assert.Single(MySongLibrary.Instance.Songs).title);
+        Assert.Single(page.Screen.items);
+        Assert.Equal(string.Empty, page.Screen.status!.text);
+    }
+
+    [Fact]
+    public void Script_lines_drop_files_and_type_text()
+    {
+        using var host = new GameTestHost(boot: false);
+        var script = InputScript.Parse("1 drop my music/A Song.mp3\n1 type ~/Music/b.ogg\n");
+        var frame = new InputFrame();
+        script.Apply(1.0, frame);
+        var next = new InputFrame();
+        script.Apply(1.02, next);
+
+        // One action a frame, as every script line.
+        Assert.Equal(Path.GetFullPath("my music/A Song.mp3"), Assert.Single(frame.DroppedFiles));
+        Assert.Equal("~/Music/b.ogg", next.TypedText);
+        Assert.Throws<FormatException>(() => InputScript.Parse("1 drop\n"));
+        Assert.EndsWith("/Music/b.ogg", MySongsViewCtrl.TypedToPath(" \"~/Music/b.ogg\" "), StringComparison.Ordinal);
+    }
 }

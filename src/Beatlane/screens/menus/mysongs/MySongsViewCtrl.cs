@@ -10,9 +10,18 @@ namespace Beatlane;
 /// </summary>
 public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
 {
+    private static bool importInline;
     private string? pendingPath;
     private bool importing;
     private bool listening;
+
+    // Without a desktop dialog the player types the file's path into the dialog.
+    private bool typing;
+    private string typed = string.Empty;
+
+    static MySongsViewCtrl() => EngineRuntime.RegisterReset(ResetInline);
+
+    public MySongsViewCtrl() => TimeMgr.Instance?.AddEvent(TimeState.Share, TimeUpdate);
 
     public override UIView _UIType => UIView.MySongsView;
 
@@ -27,7 +36,11 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
     public MySongImport? LastImport { get; private set; }
 
     /// <summary>Runs imports on the calling thread (headless runs and tests, so a run repeats exactly); else on a worker.</summary>
-    public static bool ImportInline { get; set; }
+    public static bool ImportInline
+    {
+        get => importInline;
+        set => importInline = value;
+    }
 
     public override void SetLanguage()
     {
@@ -67,7 +80,6 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
         listening = true;
         Input.FilesDropped += OnFilesDropped;
         MySongLibrary.Instance.Changed += Refresh;
-        EngineRuntime.RegisterReset(() => Input.FilesDropped -= OnFilesDropped);
     }
 
     /// <summary>Starts an imported song as the song list starts a song.</summary>
@@ -131,27 +143,104 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
         }
         else if (!chosen.Available)
         {
-            // No dialog on this desktop: the dialog says how a song gets in (a file dropped on the window).
+            // No dialog on this desktop: the path is typed into the dialog (a file can also be dropped on the window).
             pendingPath = null;
-            Screen?.ShowDialog(true, LanguageMgr.GetString(LanguageID.custom_description));
+            typing = true;
+            typed = string.Empty;
+            ShowTyped();
         }
     }
+
+    /// <summary>The path typed so far while the dialog takes a typed path, else null.</summary>
+    public string? TypedPath => typing ? typed : null;
 
     public void CancelImport()
     {
         pendingPath = null;
+        typing = false;
+        typed = string.Empty;
         Screen?.ShowDialog(false, string.Empty);
     }
 
     public void ConfirmImport()
     {
-        var path = pendingPath;
+        var path = pendingPath ?? (typing ? TypedToPath(typed) : null);
         CancelImport();
-        if (path is not null)
+        if (!string.IsNullOrEmpty(path))
         {
             Import(path);
         }
     }
+
+    /// <summary>A typed path as a file path: quotes around it dropped, a leading "~" the home folder.</summary>
+    public static string TypedToPath(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var path = text.Trim();
+        if (path.Length >= 2 && (path[0] == '"' || path[0] == '\'') && path[^1] == path[0])
+        {
+            path = path[1..^1];
+        }
+
+        if (path == "~" || path.StartsWith("~/", StringComparison.Ordinal))
+        {
+            path = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) + path[1..];
+        }
+
+        return path;
+    }
+
+    /// <summary>Scheduler step (share channel): the typed path, with Enter to import, Escape to cancel, Backspace to correct.</summary>
+    public void TimeUpdate(int t1, float t2)
+    {
+        _ = t1;
+        _ = t2;
+        if (!typing)
+        {
+            return;
+        }
+
+        if (Screen is not { IsOpen: true })
+        {
+            typing = false;
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            CancelImport();
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Enter))
+        {
+            ConfirmImport();
+            return;
+        }
+
+        var changed = false;
+        if (Input.GetKeyDown(Key.Back) && typed.Length > 0)
+        {
+            typed = typed[..^1];
+            changed = true;
+        }
+
+        foreach (var ch in Input.inputString)
+        {
+            if (!char.IsControl(ch) && typed.Length < 1024)
+            {
+                typed += ch;
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            ShowTyped();
+        }
+    }
+
+    private void ShowTyped() => Screen?.ShowDialog(true, typed + "|");
 
     /// <summary>Imports a file (on a worker unless <see cref="ImportInline"/>), then opens the page on the outcome.</summary>
     public void Import(string path)
@@ -226,4 +315,6 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
             text.text = LanguageMgr.GetString(id);
         }
     }
+
+    private static void ResetInline() => importInline = false;
 }

@@ -11,8 +11,16 @@ public static class NativeFileDialog
 {
     private static readonly string[] Patterns = ["*.mp3", "*.ogg", "*.wav"];
 
+    private static bool allowed;
+
+    static NativeFileDialog() => EngineRuntime.RegisterReset(ResetAllowed);
+
     /// <summary>Whether a dialog may be shown (not headless).</summary>
-    public static bool Allowed { get; set; }
+    public static bool Allowed
+    {
+        get => allowed;
+        set => allowed = value;
+    }
 
     /// <summary>The chosen file (null when cancelled), and whether a dialog could be shown at all.</summary>
     public static (string? Path, bool Available) Choose(string title)
@@ -75,4 +83,6 @@ public static class NativeFileDialog
 
         return null;
     }
+
+    private static void ResetAllowed() => allowed = false;
 }
