@@ -16,7 +16,10 @@ public static class TempoEstimator
     public const double PreferredBpm = 125;
 
     /// <summary>How strongly the half lag must repeat, against the lag, for the faster tempo to be taken.</summary>
-    public const double DoubleShare = 0.85;
+    public const double DoubleShare = 0.6;
+
+    /// <summary>How strongly two thirds of the lag must repeat, against the lag, for that shorter beat to be taken.</summary>
+    public const double ThirdShare = 0.9;
 
     /// <summary>
     /// The beat length in seconds that best explains <paramref name="curve"/> (sampled every
@@ -55,10 +58,18 @@ public static class TempoEstimator
             }
         }
 
-        // Twice as fast when the half lag repeats about as strongly as the lag itself: the music moves on every
-        // half of the slower beat, so that is its beat.
+        // The comb can settle on three beats in two (its multiples meet the true beat's every other time): when two
+        // thirds of the lag repeat at least as strongly as the lag, the beat is that shorter lag.
+        var third = RefinePeak(ac, bestLag * 2 / 3);
+        if (60.0 / (third * frameSeconds) <= MaxBpm * 1.01 && At(ac, third) >= ThirdShare * At(ac, RefinePeak(ac, bestLag)))
+        {
+            bestLag = third;
+        }
+
+        // Twice as fast when the half lag repeats nearly as strongly as the lag itself: the music moves on every
+        // half of the slower beat, so that is its beat (a slow song's eighths repeat at a third of its beat's strength).
         var half = RefinePeak(ac, bestLag / 2);
-        if (60.0 / (half * frameSeconds) <= MaxBpm + 1e-9 && At(ac, half) >= DoubleShare * At(ac, RefinePeak(ac, bestLag)))
+        if (60.0 / (half * frameSeconds) <= MaxBpm * 1.01 && At(ac, half) >= DoubleShare * At(ac, RefinePeak(ac, bestLag)))
         {
             bestLag = half;
         }
