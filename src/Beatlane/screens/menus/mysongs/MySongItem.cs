@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Beatlane;
 
-/// <summary>One imported song on the My songs page: its cover, title, tempo and notes, a play and a delete button.</summary>
+/// <summary>One imported song on the My songs page: its cover, title, tempo and length, a play and a delete button.</summary>
 public sealed class MySongItem
 {
     public MySongItem(Transform root, MySongEntry song)
@@ -20,7 +20,7 @@ public sealed class MySongItem
         var seconds = (int)(song.seconds % 60);
         if (root.Find("Info")?.GetComponent<Text>() is { } info)
         {
-            info.text = string.Create(CultureInfo.InvariantCulture, $"{song.bpm:0} BPM · {song.notes} · {minutes}:{seconds:00}");
+            info.text = string.Create(CultureInfo.InvariantCulture, $"{song.bpm:0} BPM · {minutes}:{seconds:00}");
         }
 
         if (root.Find("Icon")?.GetComponent<Image>() is { } icon && Cover(MySongLibrary.Instance.CoverPath(song.id)) is { } cover)
