@@ -31,8 +31,8 @@ public static class ChartGenerator
     private const int MaxNoteQuarters = 16;
     private const int EndUnits = 64;
 
-    /// <summary>The most notes per second for a tempo, in line with the shipped charts (1.5 at 60 bpm and below, 4.2 from 168).</summary>
-    public static double MaxNotesPerSecond(double bpm) => Math.Clamp((0.032 * bpm) - 1.6, 1.2, 4.2);
+    /// <summary>The most notes per second for a tempo, in line with the busiest shipped charts of each tempo (1.5 up to 83 bpm, 4.2 from 174).</summary>
+    public static double MaxNotesPerSecond(double bpm) => Math.Clamp((0.03 * bpm) - 1.0, 1.5, 4.2);
 
     /// <summary>The fewest notes per second a chart is made with.</summary>
     public const double MinNotesPerSecond = 0.8;
