@@ -259,10 +259,11 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
             return;
         }
 
+        // Decoding and charting on a worker; the files are written and the list changed on the main thread.
         Task.Run(() =>
         {
-            var result = MySongLibrary.Instance.Import(path);
-            MainThread.Post(() => Finish(result));
+            var prepared = MySongLibrary.Prepare(path);
+            MainThread.Post(() => Finish(MySongLibrary.Instance.Store(prepared)));
         });
     }
 

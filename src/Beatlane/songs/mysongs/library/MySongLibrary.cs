@@ -103,10 +103,16 @@ public sealed class MySongLibrary : Singleton<MySongLibrary>
 
     /// <summary>
     /// Imports the file at <paramref name="path"/>: reads and decodes it, makes its chart and cover, and stores the
-    /// song. Any failure (unreadable, refused music, a full disk) changes nothing and says why. Slow (seconds for
-    /// a whole song): call it off the main thread and hand the result to <see cref="Announce"/> on it.
+    /// song. Any failure (unreadable, refused music, a full disk) changes nothing and says why. Slow (seconds for a
+    /// whole song): the song pages run <see cref="Prepare(string)"/> on a worker and <see cref="Store"/> on the main thread.
     /// </summary>
-    public MySongImport Import(string path)
+    public MySongImport Import(string path) => Store(Prepare(path));
+
+    /// <summary>Imports music given as the file's bytes, under <paramref name="title"/>.</summary>
+    public MySongImport Import(string title, byte[] file) => Store(Prepare(title, file));
+
+    /// <summary>Reads, decodes and charts the file at <paramref name="path"/>; touches nothing (safe on any thread).</summary>
+    public static PreparedSong Prepare(string path)
     {
         byte[] file;
         try
@@ -114,32 +120,32 @@ public sealed class MySongLibrary : Singleton<MySongLibrary>
             var info = new FileInfo(path);
             if (!info.Exists)
             {
-                return MySongImport.Refuse(ImportRefusal.Unreadable, "there is no file at " + path);
+                return PreparedSong.Refuse(ImportRefusal.Unreadable, "there is no file at " + path);
             }
 
             if (info.Length > MaxFileBytes)
             {
-                return MySongImport.Refuse(ImportRefusal.TooLong, "the file is larger than " + Text((int)(MaxFileBytes >> 20)) + " MB");
+                return PreparedSong.Refuse(ImportRefusal.TooLong, "the file is larger than " + Text((int)(MaxFileBytes >> 20)) + " MB");
             }
 
             file = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return MySongImport.Refuse(ImportRefusal.Unreadable, "the file cannot be read: " + e.Message);
+            return PreparedSong.Refuse(ImportRefusal.Unreadable, "the file cannot be read: " + e.Message);
         }
 
-        return Import(Path.GetFileNameWithoutExtension(path), file);
+        return Prepare(Path.GetFileNameWithoutExtension(path), file);
     }
 
-    /// <summary>Imports music given as the file's bytes, under <paramref name="title"/>.</summary>
-    public MySongImport Import(string title, byte[] file)
+    /// <summary>Decodes and charts music given as the file's bytes; touches nothing (safe on any thread).</summary>
+    public static PreparedSong Prepare(string title, byte[] file)
     {
         ArgumentNullException.ThrowIfNull(file);
         var extension = MusicExtension(file);
         if (extension is null)
         {
-            return MySongImport.Refuse(ImportRefusal.Unreadable, "the file is not MP3, Ogg Vorbis or WAVE music");
+            return PreparedSong.Refuse(ImportRefusal.Unreadable, "the file is not MP3, Ogg Vorbis or WAVE music");
         }
 
         AudioPcm pcm;
@@ -150,16 +156,13 @@ public sealed class MySongLibrary : Singleton<MySongLibrary>
         catch (Exception e)
         {
             // Whatever a damaged stream makes a decoder throw.
-            return MySongImport.Refuse(ImportRefusal.Unreadable, "the music cannot be decoded: " + e.Message);
+            return PreparedSong.Refuse(ImportRefusal.Unreadable, "the music cannot be decoded: " + e.Message);
         }
 
         var analysis = ChartGenerator.Generate(MonoSignal.FromPcm(pcm));
-        if (analysis.Chart is not { } chart)
-        {
-            return MySongImport.Refuse(analysis.Refusal, analysis.Reason);
-        }
-
-        return Store(CleanTitle(title), extension, file, chart);
+        return analysis.Chart is { } chart
+            ? new PreparedSong(CleanTitle(title), extension, file, chart, ImportRefusal.None, string.Empty)
+            : PreparedSong.Refuse(analysis.Refusal, analysis.Reason);
     }
 
     /// <summary>Tells the listeners (the song pages) about an import's outcome; on the main thread.</summary>
@@ -226,8 +229,18 @@ public sealed class MySongLibrary : Singleton<MySongLibrary>
         return Mp3FrameChain.LooksLikeMp3(file) ? ".mp3" : null;
     }
 
-    private MySongImport Store(string title, string extension, byte[] file, GeneratedChart chart)
+    /// <summary>Stores a prepared song under a new id (main thread); a refusal or a failed write changes nothing.</summary>
+    public MySongImport Store(PreparedSong prepared)
     {
+        ArgumentNullException.ThrowIfNull(prepared);
+        if (prepared.Chart is not { } chart)
+        {
+            return MySongImport.Refuse(prepared.Refusal, prepared.Reason);
+        }
+
+        var title = prepared.Title;
+        var extension = prepared.Extension;
+        var file = prepared.File;
         var all = Load();
         var id = Math.Max(FirstId, all.Count == 0 ? FirstId : all.Max(s => s.id) + 1);
         while (Directory.Exists(Path.Combine(Root, Text(id))))
