@@ -17,6 +17,7 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
 
     // Without a desktop dialog the player types the file's path into the dialog.
     private bool typing;
+    private bool choosing;
     private string typed = string.Empty;
 
     static MySongsViewCtrl() => EngineRuntime.RegisterReset(ResetInline);
@@ -135,19 +136,36 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
             return;
         }
 
-        var chosen = NativeFileDialog.Choose(LanguageMgr.GetString(LanguageID.import_title));
-        if (chosen.Path is { } path)
+        if (NativeFileDialog.IsAvailable && !choosing)
         {
-            pendingPath = path;
-            Screen?.ShowDialog(true, Path.GetFileName(path));
+            // The desktop's dialog runs on a worker so the game keeps drawing; its answer comes back on the main thread.
+            choosing = true;
+            var title = LanguageMgr.GetString(LanguageID.import_title);
+            Task.Run(() =>
+            {
+                var chosen = NativeFileDialog.Choose(title);
+                MainThread.Post(() => Chosen(chosen.Path));
+            });
+            return;
         }
-        else if (!chosen.Available)
+
+        if (!choosing)
         {
             // No dialog on this desktop: the path is typed into the dialog (a file can also be dropped on the window).
             pendingPath = null;
             typing = true;
             typed = string.Empty;
             ShowTyped();
+        }
+    }
+
+    private void Chosen(string? path)
+    {
+        choosing = false;
+        if (path is not null && IsOpen)
+        {
+            pendingPath = path;
+            Screen?.ShowDialog(true, Path.GetFileName(path));
         }
     }
 

@@ -4,8 +4,8 @@ namespace Beatlane;
 
 /// <summary>
 /// The desktop's own file dialog for choosing music: zenity (GNOME, Debian package "zenity") or kdialog (KDE),
-/// whichever is installed, started with an argument list (never through a shell). Blocks until the player chooses
-/// or cancels. Headless there is none.
+/// whichever is installed, started with an argument list (never through a shell). <see cref="Choose"/> blocks until
+/// the player chooses or cancels, so the game calls it from a worker. Headless there is none.
 /// </summary>
 public static class NativeFileDialog
 {
@@ -22,10 +22,14 @@ public static class NativeFileDialog
         set => allowed = value;
     }
 
-    /// <summary>The chosen file (null when cancelled), and whether a dialog could be shown at all.</summary>
+    /// <summary>Whether a dialog can be shown here: a window on a display, and zenity or kdialog installed.</summary>
+    public static bool IsAvailable =>
+        Allowed && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } && Candidates(string.Empty).Any(c => FindProgram(c.Program) is not null);
+
+    /// <summary>The chosen file (null when cancelled), and whether a dialog could be shown at all; blocks until the player answers.</summary>
     public static (string? Path, bool Available) Choose(string title)
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || !Allowed)
+        if (!IsAvailable)
         {
             return (null, false);
         }
@@ -57,7 +61,9 @@ public static class NativeFileDialog
             }
             catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
             {
-                Log.Warning("File dialog " + program + " failed: " + e.Message);
+                // Runs on a worker: the log is written on the main thread.
+                var message = "File dialog " + program + " failed: " + e.Message;
+                MainThread.Post(() => Log.Warning(message));
             }
         }
 
