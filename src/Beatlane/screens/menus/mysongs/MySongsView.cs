@@ -61,7 +61,7 @@ public sealed class MySongsView : ViewBase
         closeBtn = ui.Find("CloseBtn")?.GetComponent<Button>();
         dialog = ui.Find("Dialog")?.gameObject;
         dialogTitle = ui.Find("Dialog/Box/Title")?.GetComponent<Text>();
-        dialogPath = ui.Find("Dialog/Box/Path")?.GetComponent<Text>();
+        dialogPath = ui.Find("Dialog/Box/Field/Path")?.GetComponent<Text>();
         cancelBtn = ui.Find("Dialog/Box/CancelBtn")?.GetComponent<Button>();
         confirmBtn = ui.Find("Dialog/Box/ConfirmBtn")?.GetComponent<Button>();
         cancelText = ui.Find("Dialog/Box/CancelBtn/Text")?.GetComponent<Text>();
