@@ -63,12 +63,25 @@ public sealed class MySongDropRunTests : IDisposable
         Assert.Empty(MySongLibrary.Instance.Songs);
         Assert.Equal(LanguageMgr.GetString(LanguageID.import_error) + ": " + LanguageMgr.GetString(LanguageID.import_errorde), page.Screen!.status!.text);
 
+        // The back key cancels the dialog and leaves the page open.
+        page.OpenImportDialog();
+        game.Backend.Manual.TypedText = "abc";
+        game.StepFrames(1);
+        game.Backend.Manual.KeysDown.Add(Key.Escape);
+        game.StepFrames(3);
+        Assert.False(page.Screen.dialog!.activeSelf);
+        Assert.Null(page.TypedPath);
+        Assert.True(page.IsOpen);
+        Assert.False(QuitViewCtrl.HasInstance && QuitViewCtrl.Instance.IsOpen);
+        game.Backend.Manual.KeysUp.Add(Key.Escape);
+        game.StepFrames(1);
+
         // Typed with a slip corrected by Backspace, then confirmed.
         page.OpenImportDialog();
         Assert.True(page.Screen.dialog!.activeSelf);
         game.Backend.Manual.TypedText = wav + "x";
         game.StepFrames(1);
-        game.Backend.Manual.KeysDown.Add(Key.Back);
+        game.Backend.Manual.KeysDown.Add(Key.Backspace);
         game.StepFrames(1);
         Assert.Equal(wav, page.TypedPath);
         page.ConfirmImport();
@@ -86,12 +99,9 @@ public sealed class MySongDropRunTests : IDisposable
         var script = InputScript.Parse("1 drop my music/A Song.mp3\n1 type ~/Music/b.ogg\n");
         var frame = new InputFrame();
         script.Apply(1.0, frame);
-        var next = new InputFrame();
-        script.Apply(1.02, next);
 
-        // One action a frame, as every script line.
         Assert.Equal(Path.GetFullPath("my music/A Song.mp3"), Assert.Single(frame.DroppedFiles));
-        Assert.Equal("~/Music/b.ogg", next.TypedText);
+        Assert.Equal("~/Music/b.ogg", frame.TypedText);
         Assert.Throws<FormatException>(() => InputScript.Parse("1 drop\n"));
         Assert.EndsWith("/Music/b.ogg", MySongsViewCtrl.TypedToPath(" \"~/Music/b.ogg\" "), StringComparison.Ordinal);
     }

@@ -62,10 +62,10 @@ public sealed class MySongsView : ViewBase
         dialog = ui.Find("Dialog")?.gameObject;
         dialogTitle = ui.Find("Dialog/Box/Title")?.GetComponent<Text>();
         dialogPath = ui.Find("Dialog/Box/Field/Path")?.GetComponent<Text>();
-        cancelBtn = ui.Find("Dialog/Box/CancelBtn")?.GetComponent<Button>();
-        confirmBtn = ui.Find("Dialog/Box/ConfirmBtn")?.GetComponent<Button>();
-        cancelText = ui.Find("Dialog/Box/CancelBtn/Text")?.GetComponent<Text>();
-        confirmText = ui.Find("Dialog/Box/ConfirmBtn/Text")?.GetComponent<Text>();
+        cancelBtn = ui.Find("Dialog/Box/Cancel")?.GetComponent<Button>();
+        confirmBtn = ui.Find("Dialog/Box/Confirm")?.GetComponent<Button>();
+        cancelText = ui.Find("Dialog/Box/Cancel/Text")?.GetComponent<Text>();
+        confirmText = ui.Find("Dialog/Box/Confirm/Text")?.GetComponent<Text>();
         importBtn?.onClick.AddListener(() => MySongsViewCtrl.Instance.OpenImportDialog());
         closeBtn?.onClick.AddListener(() => MySongsViewCtrl.Instance.CloseFrom());
         cancelBtn?.onClick.AddListener(() => MySongsViewCtrl.Instance.CancelImport());

@@ -208,7 +208,10 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
         return path;
     }
 
-    /// <summary>Scheduler step (share channel): the typed path, with Enter to import, Escape to cancel, Backspace to correct.</summary>
+    /// <summary>
+    /// Scheduler step (share channel): the typed path, with Enter to import and Backspace to correct (the back key
+    /// taps the dialog's Cancel, as it taps any screen's back button).
+    /// </summary>
     public void TimeUpdate(int t1, float t2)
     {
         _ = t1;
@@ -224,12 +227,6 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
             return;
         }
 
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            CancelImport();
-            return;
-        }
-
         if (Input.GetKeyDown(Key.Enter))
         {
             ConfirmImport();
@@ -237,7 +234,7 @@ public sealed class MySongsViewCtrl : ViewCtrl<MySongsViewCtrl>
         }
 
         var changed = false;
-        if (Input.GetKeyDown(Key.Back) && typed.Length > 0)
+        if (Input.GetKeyDown(Key.Backspace) && typed.Length > 0)
         {
             typed = typed[..^1];
             changed = true;
