@@ -48,9 +48,9 @@ public sealed class FruitView : ListView
         closeBtn?.onClick.AddListener(() => MessageSend.Send((ushort)FruitViewMes.CloseBtn));
         title = ui.Find("Panel/Title")?.GetComponent<Text>();
         goldText = ui.Find("Panel/Gold/Text")?.GetComponent<Text>();
-        mySongsBtn = ui.Find("Panel/MySongsBtn")?.GetComponent<Button>();
+        mySongsBtn = ui.Find("SongList/Banner/MySongsBtn")?.GetComponent<Button>();
         mySongsBtn?.onClick.AddListener(() => MySongsViewCtrl.Instance.OpenFrom());
-        if (ui.Find("Panel/MySongsBtn/Text")?.GetComponent<Text>() is { } mySongsText)
+        if (ui.Find("SongList/Banner/MySongsBtn/Text")?.GetComponent<Text>() is { } mySongsText)
         {
             mySongsText.text = LanguageMgr.GetString(LanguageID.music_mysong);
         }
