@@ -54,7 +54,16 @@ public sealed class NativeAudioMgr : Singleton<NativeAudioMgr>
         audioLoadSucce = cb;
         SongID = songID;
         ReleaseEarlierMusic();
-        if (SongCommonData.InStreaming(songID))
+        if (MySongLibrary.IsMySong(songID))
+        {
+            // An imported song's music lies in its own folder of the data folder; nothing is downloaded.
+            if (MySongLibrary.Instance.MusicRelativePath(songID) is { } music)
+            {
+                _musicID = MusicPlayer.Load(music, MusicFolder.PersistentData, ReadSuccess, _ => Log.Error("My songs: the music of song " + songID.ToString(CultureInfo.InvariantCulture) + " cannot be played"));
+                Dic[songID] = _musicID;
+            }
+        }
+        else if (SongCommonData.InStreaming(songID))
         {
             _musicID = MusicPlayer.Load(Mp3Path(songID), MusicFolder.StreamingAssets, ReadSuccess);
             Dic[songID] = _musicID;

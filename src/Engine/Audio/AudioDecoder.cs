@@ -1,6 +1,6 @@
 namespace Beatlane.Engine;
 
-/// <summary>Turns a sound file (WAVE or MP3, told apart by content) into samples.</summary>
+/// <summary>Turns a sound file (WAVE, Ogg Vorbis or MP3, told apart by content) into samples.</summary>
 public static class AudioDecoder
 {
     /// <summary>Decodes the file at <paramref name="path"/>; throws <see cref="IOException"/> or <see cref="InvalidDataException"/> when it cannot.</summary>
@@ -9,7 +9,12 @@ public static class AudioDecoder
     public static AudioPcm Decode(byte[] file)
     {
         ArgumentNullException.ThrowIfNull(file);
-        return WavReader.LooksLikeWav(file) ? WavReader.Read(file) : Mp3Decoder.Decode(file);
+        if (WavReader.LooksLikeWav(file))
+        {
+            return WavReader.Read(file);
+        }
+
+        return VorbisDecoder.LooksLikeOgg(file) ? VorbisDecoder.Decode(file) : Mp3Decoder.Decode(file);
     }
 
     /// <summary>Decodes without throwing: the samples, or null and the reason.</summary>

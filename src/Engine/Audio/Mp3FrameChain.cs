@@ -68,6 +68,41 @@ public static class Mp3FrameChain
         return null;
     }
 
+    /// <summary>
+    /// Whether <paramref name="file"/> begins as MPEG audio: after an optional ID3v2 tag, <paramref name="frames"/>
+    /// frames of one stream, each header where the one before ends (the test for a player's own file, whose tail
+    /// may carry tags of other kinds).
+    /// </summary>
+    public static bool LooksLikeMp3(ReadOnlySpan<byte> file, int frames = 4)
+    {
+        if (!TrySkipId3v2(file, out var at))
+        {
+            return false;
+        }
+
+        Mp3FrameHeader first = default;
+        for (var i = 0; i < frames; i++)
+        {
+            if (at >= file.Length || !Mp3FrameHeader.TryParse(file[at..], out var header) || header.FrameLength < 4)
+            {
+                return false;
+            }
+
+            if (i == 0)
+            {
+                first = header;
+            }
+            else if (header.Version != first.Version || header.Layer != first.Layer || header.SampleRate != first.SampleRate)
+            {
+                return false;
+            }
+
+            at += header.FrameLength;
+        }
+
+        return true;
+    }
+
     /// <summary>Whether <paramref name="file"/> is whole MPEG audio (see <see cref="Problem"/>).</summary>
     public static bool IsWhole(ReadOnlySpan<byte> file) => Problem(file) is null;
 

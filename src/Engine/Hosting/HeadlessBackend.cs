@@ -29,6 +29,8 @@ public sealed class HeadlessBackend : IPlatformBackend
         frame.PadStick = Manual.PadStick;
         frame.KeysDown.AddRange(Manual.KeysDown);
         frame.KeysUp.AddRange(Manual.KeysUp);
+        frame.DroppedFiles.AddRange(Manual.DroppedFiles);
+        frame.TypedText += Manual.TypedText;
         Manual.ClearKeys();
     }
 

@@ -20,6 +20,15 @@ public static class Input
     /// <summary>The gamepad's left stick (each axis −1..1, y up), as sampled at the start of the frame.</summary>
     public static Vector2 padStick { get; private set; }
 
+    /// <summary>The characters typed this frame, in order (empty when none).</summary>
+    public static string inputString { get; private set; } = string.Empty;
+
+    /// <summary>
+    /// Files dropped on the window (full paths), raised once per frame that has any, before the frame's scripts run.
+    /// A window backend reports what the desktop drops; the headless backend and scripts raise it in tests.
+    /// </summary>
+    public static event Action<IReadOnlyList<string>>? FilesDropped;
+
     /// <summary>Whether the primary pointer is a touch (the window reports a touch screen).</summary>
     public static bool touchSupported { get; internal set; }
 
@@ -43,6 +52,7 @@ public static class Input
         pointerHeld = frame.PointerHeld;
         mousePosition = frame.PointerPosition;
         padStick = frame.PadStick;
+        inputString = frame.TypedText;
         PressedThisFrame.Clear();
         ReleasedThisFrame.Clear();
         foreach (var k in frame.KeysDown)
@@ -60,10 +70,17 @@ public static class Input
                 ReleasedThisFrame.Add(k);
             }
         }
+
+        if (frame.DroppedFiles.Count > 0)
+        {
+            FilesDropped?.Invoke([.. frame.DroppedFiles]);
+        }
     }
 
     public static void Reset()
     {
+        FilesDropped = null;
+        inputString = string.Empty;
         Held.Clear();
         PressedThisFrame.Clear();
         ReleasedThisFrame.Clear();

@@ -19,9 +19,17 @@ public sealed class InputFrame
 
     public List<Key> KeysUp { get; } = [];
 
+    /// <summary>The characters typed during the frame, in order (the keyboard's text, not its keys).</summary>
+    public string TypedText { get; set; } = string.Empty;
+
+    /// <summary>Full paths of the files dropped on the window during the frame.</summary>
+    public List<string> DroppedFiles { get; } = [];
+
     public void ClearKeys()
     {
         KeysDown.Clear();
         KeysUp.Clear();
+        DroppedFiles.Clear();
+        TypedText = string.Empty;
     }
 }

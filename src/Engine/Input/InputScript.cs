@@ -12,7 +12,8 @@ namespace Beatlane.Engine;
 /// Select, Left, Right, Up, Down), "paddown BUTTON", "padup BUTTON", "stick X Y" (the left stick, each axis −1..1 with
 /// y up, held until the next "stick"), "tapui PATH" (a tap on the centre of the widget the game's
 /// <see cref="WidgetLocator"/> finds at PATH, at the moment the action runs; PATH is the rest of the line, spaces and
-/// all, or may be written in double quotes), "quit". Key names are those of
+/// all, or may be written in double quotes), "drop PATH" (the file at PATH, relative to the working folder, dropped on
+/// the window), "type TEXT" (TEXT typed on the keyboard), "quit". Key names are those of
 /// <see cref="Key"/> (Left, Right, A, D, Space, Enter, Escape, Tab, Shift, P, …); an unknown name is an error.
 /// </summary>
 public sealed class InputScript
@@ -60,7 +61,7 @@ public sealed class InputScript
 
             var nums = new float[parts.Length - 2];
             var verb = parts[1].ToLowerInvariant();
-            var named = verb is "key" or "keydown" or "keyup" or "pad" or "paddown" or "padup" or "tapui";
+            var named = verb is "key" or "keydown" or "keyup" or "pad" or "paddown" or "padup" or "tapui" or "drop" or "type";
             for (var i = 2; i < parts.Length && !named; i++)
             {
                 if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out nums[i - 2]))
@@ -75,8 +76,8 @@ public sealed class InputScript
                 throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown or incomplete action \"" + parts[1] + "\"");
             }
 
-            var name = verb == "tapui" ? WidgetPath(line, lineNo) : named ? parts[2] : null;
-            if (named && verb != "tapui" && KeyOf(verb, name!) is null)
+            var name = verb == "tapui" ? WidgetPath(line, lineNo) : verb is "drop" or "type" ? string.Join(' ', parts[2..]) : named ? parts[2] : null;
+            if (named && verb is not "tapui" and not "drop" and not "type" && KeyOf(verb, name!) is null)
             {
                 throw new FormatException("Script line " + lineNo.ToString(CultureInfo.InvariantCulture) + ": unknown " + (verb.StartsWith("pad", StringComparison.Ordinal) ? "gamepad button" : "key") + " \"" + name + "\"");
             }
@@ -265,6 +266,12 @@ public sealed class InputScript
                     Log.Warning("Script: no widget to tap at " + a.KeyName);
                 }
 
+                break;
+            case "drop":
+                frame.DroppedFiles.Add(Path.GetFullPath(a.KeyName!));
+                break;
+            case "type":
+                frame.TypedText += a.KeyName;
                 break;
             case "quit":
                 QuitRequested = true;

@@ -137,6 +137,39 @@ public sealed class RaylibBackend : IPlatformBackend
 
         KeyMap.AddReleased(frame.KeysUp);
         pad.Sample(frame);
+        var typed = new System.Text.StringBuilder();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                typed.Append(char.ConvertFromUtf32(c));
+            }
+        }
+
+        frame.TypedText = typed.ToString();
+        if (Raylib.IsFileDropped())
+        {
+            AddDroppedFiles(frame.DroppedFiles);
+        }
+    }
+
+    private static unsafe void AddDroppedFiles(List<string> into)
+    {
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path)
+                {
+                    into.Add(path);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
+        }
     }
 
     public void Render()

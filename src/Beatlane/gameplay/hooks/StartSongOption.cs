@@ -35,6 +35,7 @@ public sealed class StartSongOption : IGameOption
     /// <summary>Prepares the requested song, if one was asked for; false when none was.</summary>
     public static bool TryPrepare()
     {
+        ImportOption.ImportAtStartup();
         if (requested == 0)
         {
             return false;

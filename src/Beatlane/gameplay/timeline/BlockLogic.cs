@@ -241,17 +241,20 @@ public sealed partial class BlockLogic : Singleton<BlockLogic>
     /// <summary>Reads and checks a song's difficulty row and chart without touching the timeline.</summary>
     public static bool TryReadSong(int songId, out Difficulty? row, out OneMp3? chart, out string problem)
     {
-        row = DifficultyMgr.Instance.GetSingleData(songId);
+        var mine = MySongLibrary.IsMySong(songId);
+        row = mine ? MySongLibrary.Instance.DifficultyOf(songId) : DifficultyMgr.Instance.GetSingleData(songId);
         chart = null;
         string? readError = null;
         if (row is not null)
         {
             var reader = new Mp3DataMgr();
-            chart = reader.ReadData(songId.ToString(CultureInfo.InvariantCulture) + "_all");
+            var name = songId.ToString(CultureInfo.InvariantCulture);
+            chart = !mine ? reader.ReadData(name + "_all")
+                : MySongLibrary.Instance.ChartText(songId) is { } text ? reader.ReadText(text, "my song " + name) : null;
             readError = reader.lastError;
         }
 
-        problem = SongProblem(row, chart, readError) ?? string.Empty;
+        problem = (mine && row is null ? "it is not in My songs" : SongProblem(row, chart, readError)) ?? string.Empty;
         return problem.Length == 0;
     }
 

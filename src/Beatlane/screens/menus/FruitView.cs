@@ -25,6 +25,9 @@ public sealed class FruitView : ListView
 
     public Text? goldText;
 
+    /// <summary>Opens the player's own imported songs.</summary>
+    public Button? mySongsBtn;
+
     public List<FruitItemView> items = [];
 
     private int shownGold = int.MinValue;
@@ -45,6 +48,12 @@ public sealed class FruitView : ListView
         closeBtn?.onClick.AddListener(() => MessageSend.Send((ushort)FruitViewMes.CloseBtn));
         title = ui.Find("Panel/Title")?.GetComponent<Text>();
         goldText = ui.Find("Panel/Gold/Text")?.GetComponent<Text>();
+        mySongsBtn = ui.Find("SongList/Banner/MySongsBtn")?.GetComponent<Button>();
+        mySongsBtn?.onClick.AddListener(() => MySongsViewCtrl.Instance.OpenFrom());
+        if (ui.Find("SongList/Banner/MySongsBtn/Text")?.GetComponent<Text>() is { } mySongsText)
+        {
+            mySongsText.text = LanguageMgr.GetString(LanguageID.music_mysong);
+        }
     }
 
     public void SetTitle(string text)

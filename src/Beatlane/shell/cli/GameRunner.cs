@@ -55,6 +55,8 @@ public static class GameRunner
         using var host = new GameHost(backend, hostOptions);
         // A sound card plays in real time, which a stepped window's clock does not follow.
         var stepped = options.Headless || options.Stepped;
+        MySongsViewCtrl.ImportInline = stepped;
+        NativeFileDialog.Allowed = !options.Headless;
         if (!stepped && !AudioSystem.OpenSoundCard())
         {
             Log.Warning("No sound card answered; the game plays silently and keeps time on the frame clock.");

@@ -39,6 +39,7 @@ public static class ScreenTable
         [UIView.PatternView] = new(UIView.PatternView, "Prefabs/UI/GameRun/PatternView", UIRootKind.TripleUIRoot),
         [UIView.PatternView1] = new(UIView.PatternView1, "Prefabs/UI/GameRun/PatternView1", UIRootKind.TripleUIRoot),
         [UIView.CalibrateView] = new(UIView.CalibrateView, "Prefabs/UI/SetUI/CalibrateView", UIRootKind.SecondUIRoot),
+        [UIView.MySongsView] = new(UIView.MySongsView, "Prefabs/UI/SongUI/MySongsView", UIRootKind.SecondUIRoot),
     };
 
     public static IEnumerable<ScreenInfo> All => Entries.Values;

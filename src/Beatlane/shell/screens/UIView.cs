@@ -44,4 +44,5 @@ public enum UIView
     ShopView = 38,
     RewardView = 39,
     CalibrateView = 40,
+    MySongsView = 41,
 }

@@ -205,6 +205,7 @@ public static class GameStart
         var songList = FruitViewCtrl.Instance;
         songList.OpenFrom();
         songList.CloseFrom();
+        MySongsViewCtrl.Instance.Listen();
     }
 
     // The main menu listens for its messages (the gold refresh among them) and its gift advertisement pays out from
