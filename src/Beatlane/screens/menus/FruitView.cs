@@ -1,8 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Beatlane;
 
-/// <summary>The song list pop-up: a stage banner over a scrolling list of every song, the player's gold and a close button.</summary>
+/// <summary>
+/// The song list: a stage banner over a scrolling list of every song, the player's gold and a close button. Opened on
+/// its own it is a full-screen panel; as the main menu's Music tab it docks between the menu's top bar and tabs, with
+/// no backdrop, so the menu around it takes taps and its gold counter stands for the panel's.
+/// </summary>
 public sealed class FruitView : ListView
 {
     /// <summary>The layout of one song.</summary>
@@ -30,7 +35,27 @@ public sealed class FruitView : ListView
 
     public List<FruitItemView> items = [];
 
+    /// <summary>The panel's song list starts this far below the panel's top edge (title row).</summary>
+    private const float ListBelowPanelTop = 118f;
+
+    /// <summary>The panel's song list ends this far above the panel's bottom edge.</summary>
+    private const float ListAbovePanelBottom = 18f;
+
+    /// <summary>The close button's centre: this far inside the panel's top right corner.</summary>
+    private static readonly Vector2 CloseInset = new(22f, 18f);
+
     private int shownGold = int.MinValue;
+
+    private readonly List<(RectTransform Rect, RectPose Pose)> fullScreen = [];
+
+    private RectTransform? panel;
+
+    private Transform? panelGold;
+
+    private GameObject[] backdrop = [];
+
+    /// <summary>Whether the list is docked in the main menu (see <see cref="Dock"/>).</summary>
+    public bool Docked { get; private set; }
 
     public override UIView _UIType => UIView.FruitView;
 
@@ -54,6 +79,79 @@ public sealed class FruitView : ListView
         {
             mySongsText.text = LanguageMgr.GetString(LanguageID.music_mysong);
         }
+        panel = ui.Find("Panel") as RectTransform;
+        panelGold = ui.Find("Panel/Gold");
+        backdrop = new[] { ui.Find("Bg"), ui.Find("Shade") }.OfType<Transform>().Select(static t => t.gameObject).ToArray();
+        foreach (var rect in new[] { panel, songList, closeBtn?.transform as RectTransform })
+        {
+            if (rect is not null)
+            {
+                fullScreen.Add((rect, RectPose.Of(rect)));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lays the panel out between <paramref name="top"/> pixels below the canvas's top edge and <paramref name="bottom"/>
+    /// pixels above its bottom edge, without the full-screen backdrop and the panel's own gold counter.
+    /// </summary>
+    public void Dock(float top, float bottom)
+    {
+        Docked = true;
+        SetBackdrop(false);
+        if (panel is not null)
+        {
+            FitVertically(panel, panel.sizeDelta.X, top, bottom);
+            var width = panel.sizeDelta.X;
+            if (songList is not null)
+            {
+                FitVertically(songList, songList.sizeDelta.X, top + ListBelowPanelTop, bottom + ListAbovePanelBottom);
+            }
+
+            if (closeBtn?.transform is RectTransform close)
+            {
+                close.anchorMin = new Vector2(0.5f, 1f);
+                close.anchorMax = new Vector2(0.5f, 1f);
+                close.pivot = new Vector2(0.5f, 0.5f);
+                close.anchoredPosition = new Vector2((width / 2f) - CloseInset.X, -(top + CloseInset.Y));
+            }
+        }
+    }
+
+    /// <summary>Back to the full-screen panel of the layout.</summary>
+    public void Undock()
+    {
+        if (!Docked)
+        {
+            return;
+        }
+
+        Docked = false;
+        SetBackdrop(true);
+        foreach (var (rect, pose) in fullScreen)
+        {
+            pose.ApplyTo(rect);
+        }
+    }
+
+    // Full width of the rectangle kept; it spans the canvas's height less the two insets.
+    private static void FitVertically(RectTransform rect, float width, float top, float bottom)
+    {
+        rect.anchorMin = new Vector2(0.5f, 0f);
+        rect.anchorMax = new Vector2(0.5f, 1f);
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(width, -(top + bottom));
+        rect.anchoredPosition = new Vector2(0f, (bottom - top) / 2f);
+    }
+
+    private void SetBackdrop(bool on)
+    {
+        foreach (var go in backdrop)
+        {
+            go.SetActive(on);
+        }
+
+        panelGold?.gameObject.SetActive(on);
     }
 
     public void SetTitle(string text)
@@ -97,7 +195,7 @@ public sealed class FruitView : ListView
             var go = Objects.Instantiate(template, content);
             var item = new FruitItemView(go.transform);
             item.SetData(rows[i], 0, i);
-            item.rectTrans.anchoredPosition = new System.Numerics.Vector2(0f, -y);
+            item.rectTrans.anchoredPosition = new Vector2(0f, -y);
             y += item.GetRectHeight() + ItemSpacing;
             items.Add(item);
             lists.Add(item);
@@ -114,7 +212,7 @@ public sealed class FruitView : ListView
     {
         if (content is not null)
         {
-            content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, 0f);
+            content.anchoredPosition = new Vector2(content.anchoredPosition.X, 0f);
         }
 
         scrollRect?.StopMovement();

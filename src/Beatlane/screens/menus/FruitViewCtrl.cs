@@ -136,8 +136,30 @@ public sealed class FruitViewCtrl : ViewCtrl<FruitViewCtrl>
         RefreshItems();
         view.SetGold(UserDataCtrl.Instance.GetAllGold);
         view.SetScrolling(true);
+        FitToMenu();
         view.PlayListAnmation();
         showPos = view.bannerImage?.position ?? Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Docks the list between the main menu's top bar and tabs while the menu shows (its Music tab), else makes it the
+    /// full-screen panel it is when another screen opens it.
+    /// </summary>
+    public void FitToMenu()
+    {
+        if (Screen is not { } view)
+        {
+            return;
+        }
+
+        if (MainViewCtrl.HasInstance && MainViewCtrl.Instance.IsOpen)
+        {
+            view.Dock(MainView.ContentTop, MainView.ContentBottom);
+        }
+        else
+        {
+            view.Undock();
+        }
     }
 
     public override void CloseFrom()

@@ -14,6 +14,12 @@ public sealed class MainView : ViewBase
     private const float MusicStartAlpha = 0.4f;
     private const float OtherStartAlpha = 0.5f;
 
+    /// <summary>From the top edge to below the top bar and its row of round buttons (with the video gift's value).</summary>
+    public const float ContentTop = 300f;
+
+    /// <summary>From the tab bar's bottom edge to above its tabs (a chosen tab's picture stands out a little).</summary>
+    public const float TabBarHeight = 164f;
+
     public Button? addGoldBtn;
     public Text? goldText;
     public Transform? goldIcon;
@@ -43,6 +49,9 @@ public sealed class MainView : ViewBase
     /// <summary>The tab shown as selected.</summary>
     public MainSwitch Selected { get; private set; }
 
+    /// <summary>From the bottom edge to the top of the tabs, which sit on the banner advertisement while it shows.</summary>
+    public static float ContentBottom => BannerClearance.Height() + TabBarHeight;
+
     /// <summary>Where flying gold lands (world position of the counter's coin).</summary>
     public Vector3 GoldIconPosition => goldIcon?.position ?? CoinFlight.ScreenCentre;
 
@@ -67,6 +76,13 @@ public sealed class MainView : ViewBase
         (musicBtn, musicImage, MusicBG) = BindTab(bottom, "Music", "MusicBG", MainSwitch.Music);
         (equipBtn, equipImage, EquipBG) = BindTab(bottom, "Equip", "EquipBG", MainSwitch.Equip);
         (shopBtn, shopImage, ShopBG) = BindTab(bottom, "Shop", "ShopBG", MainSwitch.Store);
+
+        if (bottom is not null)
+        {
+            var clearance = bottom.gameObject.AddComponent<BannerClearance>();
+            clearance.Changed = static _ => RefitSongList();
+            clearance.Apply();
+        }
 
         ShowGifts();
         SelectTab(MainSwitch.Music);
@@ -167,6 +183,15 @@ public sealed class MainView : ViewBase
         var button = t?.GetComponent<Button>();
         button?.onClick.AddListener(() => OnTabClick(tab));
         return (button, t?.GetComponent<Image>(), t?.Find(bgPath)?.GetComponent<Image>());
+    }
+
+    /// <summary>The song list, when it shows, follows the frame (docked into it while the menu shows).</summary>
+    public static void RefitSongList()
+    {
+        if (FruitViewCtrl.HasInstance)
+        {
+            FruitViewCtrl.Instance.FitToMenu();
+        }
     }
 
     /// <summary>The screen a tab shows.</summary>

@@ -98,6 +98,7 @@ public sealed class MainViewCtrl : ViewCtrl<MainViewCtrl>
         firstOpen = false;
         base.OpenFrom();
         MainBGViewCtrl.Instance.Open();
+        MainView.RefitSongList();
         SetGold();
         if (EffectMgr.HasInstance)
         {
