@@ -99,6 +99,7 @@ public sealed class FruitView : ListView
     {
         Docked = true;
         SetBackdrop(false);
+        SetDimming(false);
         if (panel is not null)
         {
             FitVertically(panel, panel.sizeDelta.X, top, bottom);
@@ -128,6 +129,7 @@ public sealed class FruitView : ListView
 
         Docked = false;
         SetBackdrop(true);
+        SetDimming(true);
         foreach (var (rect, pose) in fullScreen)
         {
             pose.ApplyTo(rect);

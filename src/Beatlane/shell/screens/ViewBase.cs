@@ -186,6 +186,18 @@ public abstract class ViewBase : IView
         }
     }
 
+    /// <summary>
+    /// Turns the pop-up mask on or off while this pop-up is open, for a pop-up laid into another screen that must stay
+    /// bright and take taps around it.
+    /// </summary>
+    protected void SetDimming(bool on)
+    {
+        if (IsPopUp && IsOpen)
+        {
+            SetMask(on);
+        }
+    }
+
     private static void SetMask(bool on)
     {
         if (CommonComs.TipsImage is not null)

@@ -11,6 +11,9 @@ public sealed class MainMenuSettingsHome : ISettingsHome
 {
     public void SettingShown() => MainViewCtrl.Instance.SetMianSwitch(MainSwitch.Setting);
 
+    /// <summary>The menu's top bar shows while it is open around the settings (its Equip tab).</summary>
+    public bool ShowsGold => MainViewCtrl.HasInstance && MainViewCtrl.Instance.IsOpen;
+
     public void SettingBack()
     {
         var menu = MainViewCtrl.Instance;

@@ -12,4 +12,7 @@ public interface ISettingsHome
 
     /// <summary>The settings screen was closed: open the main menu and call its SettingBack().</summary>
     void SettingBack();
+
+    /// <summary>Whether the home shows its own gold counter above the settings (then theirs would be a second one).</summary>
+    bool ShowsGold => false;
 }

@@ -132,6 +132,9 @@ public sealed class SettingView : ListView
 
     public void ShowVibration(bool on) => ShowSwitch(vibrationOn, vibrationOff, on);
 
+    /// <summary>Shows or hides the screen's own gold counter (hidden while the main menu's shows above it).</summary>
+    public void ShowGold(bool show) => goldBtn?.gameObject.SetActive(show);
+
     public void SetGold(int gold) => Set(goldText, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void SetVersion(string text) => Set(version, text);

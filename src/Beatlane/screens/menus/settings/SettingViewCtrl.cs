@@ -120,6 +120,7 @@ public sealed class SettingViewCtrl : ViewCtrl<SettingViewCtrl>
         view.ShowSound(sound == 0);
         view.ShowVibration(vibration != 0);
         view.SetGold(((UserData)UserDataCtrl.Instance.data).goldCount);
+        view.ShowGold(!Home.ShowsGold);
         RefreshSensitivity();
         IsSettingWnd = true;
         Home.SettingShown();
