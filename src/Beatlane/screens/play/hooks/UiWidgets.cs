@@ -11,6 +11,9 @@ namespace Beatlane;
 /// </summary>
 public static class UiWidgets
 {
+    /// <summary>The dump's name for the banner advertisement's strip.</summary>
+    public const string BannerPath = "Banner";
+
     /// <summary>Makes "tapui PATH" find its widgets here.</summary>
     public static void Install() => InputScript.WidgetLocator = Locate;
 
@@ -92,7 +95,10 @@ public static class UiWidgets
         return (minX, minY, maxX - minX, maxY - minY);
     }
 
-    /// <summary>Every widget of every open screen, in screen order and then depth first.</summary>
+    /// <summary>
+    /// Every widget of every open screen, in screen order and then depth first; then the banner advertisement's
+    /// ("Banner/…") while it shows.
+    /// </summary>
     public static JsonArray Dump()
     {
         var list = new JsonArray();
@@ -102,6 +108,11 @@ public static class UiWidgets
             {
                 Add(list, ui, id.ToString());
             }
+        }
+
+        if (GoogleAdsMgr.Instance?.bannerView is { IsVisible: true, View: { } banner })
+        {
+            Add(list, banner.transform, BannerPath);
         }
 
         return list;
