@@ -12,6 +12,12 @@ public sealed class ShopView : ListView
     /// <summary>The layout of one slot.</summary>
     public const string ItemPath = "Prefabs/UI/SongUI/ShopItem";
 
+    /// <summary>The top of the shop's panel, in pixels above the canvas's centre.</summary>
+    private const float LayoutTop = 680f;
+
+    /// <summary>The bottom of the shop's panel, in pixels above the canvas's centre (below it).</summary>
+    private const float LayoutBottom = -720f;
+
     /// <summary>Slots per row of the grid.</summary>
     public const int Columns = 5;
 
@@ -58,10 +64,14 @@ public sealed class ShopView : ListView
     private Vector3 stageUiPoint;
     private Camera? stageCamera;
 
+    // As the main menu's Shop tab the shop fits between the menu's top bar and tabs; the model shrinks with its stage.
+    private MenuTabFit? tabFit;
+    private float stageScale = 1f;
+
     public override UIView _UIType => UIView.ShopView;
 
     /// <summary>Where the selected weapon's model stands: in front of the camera that draws over the screens, under the stage.</summary>
-    public Vector3 stageTransPos => StagePoint.Under(stageCamera, stageUiPoint, StageDistance);
+    public Vector3 stageTransPos => StagePoint.Under(stageCamera, stageUiPoint, StageDistance / stageScale);
 
     public override void InitCommponent()
     {
@@ -101,6 +111,7 @@ public sealed class ShopView : ListView
 
         stageUiPoint = stage?.position ?? Vector3.Zero;
         stageCamera = StagePoint.StageCamera();
+        tabFit = new MenuTabFit(ui, ["Bg", "Shade"], LayoutTop, LayoutBottom);
     }
 
     public override void OpenFrom()
@@ -108,7 +119,28 @@ public sealed class ShopView : ListView
         base.OpenFrom();
         if (_ui is not null)
         {
+            FitToMenu();
             ShopViewCtrl.Instance.OnViewOpened(this);
+        }
+    }
+
+    // Fitted into the menu (no mask, so the menu takes taps around the shop) or full screen; the stage point is read
+    // at full size, as the pop-up's scale-in has just shrunk it.
+    private void FitToMenu()
+    {
+        if (tabFit is null || _ui is null)
+        {
+            return;
+        }
+
+        stageScale = tabFit.FitToMenu();
+        SetDimming(!tabFit.Docked);
+        if (stage is not null)
+        {
+            var shown = _ui.localScale;
+            _ui.localScale = Vector3.One;
+            stageUiPoint = stage.position;
+            _ui.localScale = shown;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Beatlane.Engine.Services.Ads;
 using Beatlane.Gameplay;
 using Beatlane.Tests.screens;
 
@@ -61,16 +62,17 @@ public sealed class MainMenuLayoutTests
         Assert.True(IsOpen(UIView.ShopView));
         Assert.False(IsOpen(UIView.FruitView));
 
-        // The shop and the settings are pop-ups over the dimmed menu: their own close leads back to the frame.
-        Tap(ShopViewCtrl.Instance.View, "SongList/CloseBtn");
-        Tap(Menu.View, "Bottom/Music");
-        Assert.True(IsOpen(UIView.FruitView));
-        Assert.True(SongList.Docked);
-
         Tap(Menu.View, "Bottom/Equip");
         Assert.True(IsOpen(UIView.SettingView));
-        Assert.False(IsOpen(UIView.FruitView));
+        Assert.False(IsOpen(UIView.ShopView));
 
+        Tap(Menu.View, "Bottom/Music");
+        Assert.True(IsOpen(UIView.FruitView));
+        Assert.False(IsOpen(UIView.SettingView));
+        Assert.True(SongList.Docked);
+
+        // The settings' own close leads back to the Music tab too.
+        Tap(Menu.View, "Bottom/Equip");
         Tap(SettingViewCtrl.Instance.View, "Top/Close");
         Assert.True(IsOpen(UIView.FruitView));
         Assert.True(SongList.Docked);
@@ -109,7 +111,34 @@ public sealed class MainMenuLayoutTests
     }
 
     [Fact]
-    public void The_tabs_and_their_labels_sit_above_the_banner_and_drop_back_when_it_goes()
+    public void Opened_without_the_menu_the_shop_and_the_settings_are_full_screen_pop_ups_again()
+    {
+        using var game = new ResultsGame(ads => ads.FillRate = 0d);
+        RunPeers.Screens.OpenMainMenuAndSongList();
+        game.Host.Tap(ResultsGame.ScenePath(Menu.View, "Bottom/Shop"));
+        game.Seconds(0.5);
+        var docked = Rect(UiWidgets.Dump(), "ShopView/SongList")!;
+        Assert.Null(Rect(UiWidgets.Dump(), "ShopView/Bg"));
+
+        RunPeers.Screens.CloseMainMenu();
+        ShopViewCtrl.Instance.CloseFrom();
+        ShopViewCtrl.Instance.OpenFrom();
+        game.Seconds(0.5);
+        var dump = UiWidgets.Dump();
+        Assert.NotNull(Rect(dump, "ShopView/Bg"));
+        Assert.True(Rect(dump, "ShopView/SongList")![3] > docked[3]);
+        Assert.True(CommonComs.TipsImage.enabled);
+        ShopViewCtrl.Instance.CloseFrom();
+
+        SettingViewCtrl.Instance.OpenFrom();
+        game.Seconds(0.5);
+        dump = UiWidgets.Dump();
+        Assert.NotNull(Rect(dump, "SettingView/CloseBtn"));
+        Assert.NotNull(Rect(dump, "SettingView/Top/Gold"));
+    }
+
+    [Fact]
+    public void The_tabs_and_their_labels_sit_above_the_banner_and_keep_its_room_when_it_goes()
     {
         using var game = new ResultsGame();
         RunPeers.Screens.OpenMainMenuAndSongList();
@@ -136,12 +165,39 @@ public sealed class MainMenuLayoutTests
         Assert.True(panel[1] >= Bottom(Rect(dump, "MainView/Top/ADBtn/Value")!));
         Assert.True(panel[1] >= Bottom(Rect(dump, "MainView/Top/SigInBtn")!));
 
+        // The banner's room stays kept while none shows, so nothing jumps under the player's finger when one loads.
         GoogleAdsMgr.Instance.HideBanner();
         game.Seconds(0.2);
         dump = UiWidgets.Dump();
         Assert.Null(Rect(dump, UiWidgets.BannerPath));
-        Assert.Equal(CanvasHeight, Bottom(Rect(dump, "MainView/Bottom")!), 1);
-        Assert.True(Bottom(Rect(dump, "FruitView/Panel")!) > Bottom(panel), "the docked list grows into the banner's room");
+        Assert.Equal(bar, Rect(dump, "MainView/Bottom"));
+        Assert.Equal(panel, Rect(dump, "FruitView/Panel"));
+    }
+
+    [Theory]
+    [InlineData("Bottom/Shop", "ShopView/SongList")]
+    [InlineData("Bottom/Equip", "SettingView/Panel")]
+    public void The_shop_and_the_settings_fit_between_the_round_buttons_and_the_tabs_and_the_tabs_still_take_taps(string tab, string panelPath)
+    {
+        using var game = new ResultsGame(ads => ads.FillRate = 0d);
+        RunPeers.Screens.OpenMainMenuAndSongList();
+        game.Seconds(0.5);
+        game.Host.Tap(ResultsGame.ScenePath(Menu.View, tab));
+        game.Seconds(0.5);
+
+        var dump = UiWidgets.Dump();
+        var panel = Rect(dump, panelPath)!;
+        var bar = Rect(dump, "MainView/Bottom")!;
+        Assert.True(panel[1] >= Bottom(Rect(dump, "MainView/Top/ADBtn/Value")!), panelPath + " covers the round buttons");
+        Assert.True(Bottom(panel) <= Rect(dump, "MainView/Bottom/Music")![1], panelPath + " covers the tabs");
+        Assert.Equal(CanvasHeight - AdSize.FullWidthAdaptive().Height, Bottom(bar), 1);
+        Assert.False(CommonComs.TipsImage.enabled);
+
+        game.Host.Tap(ResultsGame.ScenePath(Menu.View, "Bottom/Music"));
+        game.Seconds(0.5);
+        Assert.True(IsOpen(UIView.FruitView));
+        Assert.False(IsOpen(UIView.ShopView));
+        Assert.False(IsOpen(UIView.SettingView));
     }
 
     [Fact]

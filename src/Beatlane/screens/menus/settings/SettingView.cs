@@ -57,6 +57,14 @@ public sealed class SettingView : ListView
 
     public Text? scoreText;
 
+    /// <summary>The top of the panel's close button, in pixels above the canvas's centre.</summary>
+    private const float LayoutTop = 581f;
+
+    /// <summary>The bottom of the panel's shadow, in pixels above the canvas's centre (below it).</summary>
+    private const float LayoutBottom = -636f;
+
+    private MenuTabFit? tabFit;
+
     public override UIView _UIType => UIView.SettingView;
 
     public override void InitCommponent()
@@ -71,6 +79,7 @@ public sealed class SettingView : ListView
         goldBtn = Bind(ui, "Top/Gold", () => MessageSend.Send((ushort)MainMes.AddGoldClick));
         goldText = TextAt(ui, "Top/Gold/goldText");
         title = TextAt(ui, "Panel/Title");
+        tabFit = new MenuTabFit(ui, ["CloseBtn"], LayoutTop, LayoutBottom);
         if (content is null)
         {
             return;
@@ -131,6 +140,19 @@ public sealed class SettingView : ListView
     public void ShowSound(bool on) => ShowSwitch(soundOn, soundOff, on);
 
     public void ShowVibration(bool on) => ShowSwitch(vibrationOn, vibrationOff, on);
+
+    /// <summary>
+    /// As the main menu's Equip tab the panel fits between the menu's top bar and tabs, without the tap-outside close
+    /// and the mask, so taps around it reach the menu; opened on its own it is the full-screen pop-up.
+    /// </summary>
+    public void FitToMenu()
+    {
+        if (tabFit is not null)
+        {
+            tabFit.FitToMenu();
+            SetDimming(!tabFit.Docked);
+        }
+    }
 
     /// <summary>Shows or hides the screen's own gold counter (hidden while the main menu's shows above it).</summary>
     public void ShowGold(bool show) => goldBtn?.gameObject.SetActive(show);

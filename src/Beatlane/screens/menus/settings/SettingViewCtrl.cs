@@ -121,6 +121,7 @@ public sealed class SettingViewCtrl : ViewCtrl<SettingViewCtrl>
         view.ShowVibration(vibration != 0);
         view.SetGold(((UserData)UserDataCtrl.Instance.data).goldCount);
         view.ShowGold(!Home.ShowsGold);
+        view.FitToMenu();
         RefreshSensitivity();
         IsSettingWnd = true;
         Home.SettingShown();
