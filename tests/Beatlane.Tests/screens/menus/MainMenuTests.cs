@@ -260,7 +260,9 @@ public sealed class MainMenuTests
         GameRunViewCtrl.Menus.OpenSettings();
         game.Click(SettingViewCtrl.Instance.View, "Top/Close");
 
+        // Neither the menu nor the song list covers the waiting run, so the next tap on the road starts it.
         Assert.False(MainViewCtrl.HasInstance && Menu.IsOpen);
+        Assert.DoesNotContain(UIView.FruitView, UIManager.Instance.OpenScreens());
         Assert.Equal(GameState.RunWait, ResultsGame.State);
         Assert.True(GameRunViewCtrl.Instance.View?.IsOpen);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Beatlane.Gameplay;
 
 namespace Beatlane;
 
@@ -151,12 +152,19 @@ public sealed class SettingViewCtrl : ViewCtrl<SettingViewCtrl>
     /// <summary>The sensitivity row shows the profile's value (after the sensitivity screen changed it).</summary>
     public void RefreshSensitivity() => Screen?.SetSensitivity(SensitivityLabel(((UserData)UserDataCtrl.Instance.data).moveSpeed));
 
-    /// <summary>The close: store, hide, back to the main menu and the song list.</summary>
+    /// <summary>
+    /// The close: store, hide, back to the main menu and the song list. Settings opened from a run waiting for its
+    /// first tap go back to that run alone, so the song list does not cover it either.
+    /// </summary>
     public void Leave()
     {
         CloseFrom();
         Home.SettingBack();
-        FruitViewCtrl.Instance.OpenFrom();
+        if (GameLogic.Instance.State != GameState.RunWait)
+        {
+            FruitViewCtrl.Instance.OpenFrom();
+        }
+
         IsSettingWnd = false;
     }
 

@@ -48,7 +48,7 @@ public sealed class SettingsFlowTests : IDisposable
             game.Click(SettingsGame.Settings + "Top/Close");
             Assert.Equal((1, 0), game.StoredSwitches());
             Assert.DoesNotContain(UIView.SettingView, UIManager.Instance.OpenScreens());
-            Assert.Contains(UIView.FruitView, UIManager.Instance.OpenScreens());
+            Assert.DoesNotContain(UIView.FruitView, UIManager.Instance.OpenScreens());
             game.SaveTo(saved);
         }
 
@@ -104,7 +104,7 @@ public sealed class SettingsFlowTests : IDisposable
 
         Assert.Equal((0, 1), game.StoredSwitches());
         Assert.DoesNotContain(UIView.SettingView, UIManager.Instance.OpenScreens());
-        Assert.Contains(UIView.FruitView, UIManager.Instance.OpenScreens());
+        Assert.DoesNotContain(UIView.FruitView, UIManager.Instance.OpenScreens());
         Assert.False(SettingViewCtrl.Instance.IsSettingWnd);
         Assert.False(MainViewCtrl.Instance.IsOpen, "settings opened before a run close back to that run");
 

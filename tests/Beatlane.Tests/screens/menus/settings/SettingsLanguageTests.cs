@@ -28,7 +28,9 @@ public sealed class SettingsLanguageTests
             shown.Where(t => !IsNumber(t)));
         Assert.All(shown.Where(t => !IsNumber(t)), t => Assert.DoesNotMatch("[A-Za-z]", t));
 
+        // Closed over the waiting run, the settings go back to it; the song list opened next speaks Japanese.
         game.Click(SettingsGame.Settings + "Top/Close");
+        FruitViewCtrl.Instance.OpenFrom();
         var songList = FruitViewCtrl.Instance.Screen!;
         Assert.True(songList.IsOpen);
         Assert.Equal(LanguageMgr.GetString(LanguageID.music_main), songList.title!.text);
