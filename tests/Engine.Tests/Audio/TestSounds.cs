@@ -43,30 +43,7 @@ internal static class TestSounds
     }
 
     /// <summary>16-bit PCM WAVE bytes of the given interleaved samples.</summary>
-    public static byte[] WavBytes(short[] pcm, int rate, int channels)
-    {
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write("RIFF"u8);
-        w.Write(36 + (pcm.Length * 2));
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)channels);
-        w.Write(rate);
-        w.Write(rate * channels * 2);
-        w.Write((short)(channels * 2));
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(pcm.Length * 2);
-        foreach (var s in pcm)
-        {
-            w.Write(s);
-        }
-
-        w.Flush();
-        return ms.ToArray();
-    }
+    public static byte[] WavBytes(short[] pcm, int rate, int channels) => WaveFile.Pcm16(pcm, rate, channels);
 
     /// <summary>Encodes <paramref name="wavPath"/> with lame; the options are passed as they stand.</summary>
     public static string Encode(string wavPath, string mp3Path, params string[] options)

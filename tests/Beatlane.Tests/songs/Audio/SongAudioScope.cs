@@ -75,22 +75,6 @@ internal sealed class SongAudioScope : IDisposable
     private static byte[] Wav(double seconds)
     {
         var frames = (int)Math.Round(seconds * 44100);
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write("RIFF"u8);
-        w.Write(36 + (frames * 4));
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)2);
-        w.Write(44100);
-        w.Write(44100 * 4);
-        w.Write((short)4);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(frames * 4);
-        w.Write(new byte[frames * 4]);
-        w.Flush();
-        return ms.ToArray();
+        return WaveFile.Pcm16(new short[frames * 2], 44100, 2);
     }
 }

@@ -54,27 +54,13 @@ internal static class SyntheticMusic
     /// <summary>16-bit mono WAVE bytes of <paramref name="samples"/>.</summary>
     public static byte[] Wav(float[] samples)
     {
-        using var stream = new MemoryStream();
-        using var writer = new BinaryWriter(stream);
-        writer.Write("RIFF"u8);
-        writer.Write(36 + (samples.Length * 2));
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(Rate);
-        writer.Write(Rate * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(samples.Length * 2);
-        foreach (var s in samples)
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
         {
-            writer.Write((short)Math.Clamp(s * 32767, -32768, 32767));
+            pcm[i] = (short)Math.Clamp(samples[i] * 32767, -32768, 32767);
         }
 
-        writer.Flush();
-        return stream.ToArray();
+        return WaveFile.Pcm16(pcm, Rate, 1);
     }
 
     private static void AddClick(float[] samples, double time)

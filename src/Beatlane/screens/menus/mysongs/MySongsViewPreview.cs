@@ -56,26 +56,6 @@ public sealed class MySongsViewPreview : IScreenPreview
             }
         }
 
-        using var stream = new MemoryStream();
-        using var writer = new BinaryWriter(stream);
-        writer.Write("RIFF"u8);
-        writer.Write(36 + (samples.Length * 2));
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(rate);
-        writer.Write(rate * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(samples.Length * 2);
-        foreach (var s in samples)
-        {
-            writer.Write(s);
-        }
-
-        writer.Flush();
-        return stream.ToArray();
+        return WaveFile.Pcm16(samples, rate, 1);
     }
 }
